@@ -1,10 +1,6 @@
 #pragma warning disable IDE0161
-namespace Ondrel.Stage { internal static class Empty; }
-namespace Ondrel.Core { internal static class Empty; }
-namespace Ondrel.Simulation { internal static class Empty; }
 namespace Ondrel.Display { internal static class Empty; }
 namespace Ondrel.Progress { internal static class Empty; }
 namespace Ondrel.Screens { internal static class Empty; }
 namespace Ondrel.Audio { internal static class Empty; }
-namespace Ondrel.Harness { internal static class Empty; }
 namespace Ondrel.Desktop { internal static class Empty; }

@@ -1,0 +1,8 @@
+namespace Ondrel.Stage;
+
+public enum DeviceKind
+{
+    Desktop,
+    Android,
+    IPhone,
+}

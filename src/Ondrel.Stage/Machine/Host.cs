@@ -1,0 +1,21 @@
+namespace Ondrel.Stage;
+
+/// <summary>Everything the stage needs of the machine. The desktop program supplies the real things, tests supply scripted ones.</summary>
+public sealed record Host
+{
+    public required IClock Clock { get; init; }
+
+    /// <summary>The folder of baked content.</summary>
+    public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    public DeviceFacts Device { get; init; } = new();
+
+    /// <summary>Where frames are drawn. With none, they are composed as usual and go nowhere.</summary>
+    public IGraphics? Graphics { get; init; }
+
+    /// <summary>Shows a web address in the system's browser.</summary>
+    public Action<Uri>? OpenLink { get; init; }
+
+    /// <summary>Fixes the random numbers of the run.</summary>
+    public int? Seed { get; init; }
+}

@@ -1,0 +1,3 @@
+namespace Ondrel.Stage;
+
+public interface IGraphics;

@@ -1,0 +1,41 @@
+namespace Ondrel.Stage;
+
+/// <summary>The log. Any thread may write to it; listeners always hear it on the main thread.</summary>
+public static class Log
+{
+    /// <summary>Message, stack trace and kind. Listeners are dropped when the stage stops.</summary>
+    public static event Action<string, string, LogKind>? Received;
+
+    public static void Info(string message) => Write(message, "", LogKind.Info);
+
+    public static void Warning(string message) => Write(message, "", LogKind.Warning);
+
+    public static void Error(string message) => Write(message, Environment.StackTrace, LogKind.Error);
+
+    public static void Exception(Exception failure) => Write($"{failure.GetType().Name}: {failure.Message}", failure.StackTrace ?? "", LogKind.Exception);
+
+    /// <summary>Runs the game's code so that its failure is logged and the frame goes on.</summary>
+    internal static void Guard<T>(T target, Action<T> call)
+    {
+        try
+        {
+            call(target);
+        }
+        catch (Exception failure)
+        {
+            Exception(failure);
+        }
+    }
+
+    internal static void Guard(Action call) => Guard(call, static action => action());
+
+    internal static void Reset() => Received = null;
+
+    private static void Write(string message, string stackTrace, LogKind kind)
+    {
+        if (FrameLoop.IsMainThread)
+            Received?.Invoke(message, stackTrace, kind);
+        else
+            FrameLoop.Post(() => Received?.Invoke(message, stackTrace, kind));
+    }
+}

@@ -1,0 +1,9 @@
+namespace Ondrel.Stage;
+
+public enum LogKind
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}

@@ -1,0 +1,7 @@
+namespace Ondrel.Stage;
+
+public enum Key
+{
+    Escape,
+    R,
+}

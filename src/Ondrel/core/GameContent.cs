@@ -1,0 +1,10 @@
+namespace Ondrel.Core;
+
+/// <summary>Registers every scene, template, material and clip that is built in code.</summary>
+internal static class GameContent
+{
+    public static void Register()
+    {
+        StartScene.Register();
+    }
+}

@@ -1,0 +1,10 @@
+namespace Ondrel.Core;
+
+/// <summary>The one place that forgets the game's process-wide state, so that a process can start the game again.</summary>
+internal static class GameStatics
+{
+    public static void Reset()
+    {
+        GameDefs.ResetStatics();
+    }
+}

@@ -1,0 +1,37 @@
+namespace Ondrel.Core;
+
+/// <summary>The scene that the game starts in. Its objects wake in the order they are made here and live for the whole run.</summary>
+internal static class StartScene
+{
+    public const string Name = "SceneStart";
+    public const string Empty = "SceneEmpty";
+
+    public static void Register()
+    {
+        Resources.RegisterScene(Empty, () => { });
+        Resources.RegisterScene(Name, () =>
+        {
+            AddServices();
+            AddSound();
+            AddScenery();
+            AddViews();
+        });
+    }
+
+    private static void AddServices()
+    {
+        new SceneObject("GameDefs").Add<GameDefs>();
+    }
+
+    private static void AddSound()
+    {
+    }
+
+    private static void AddScenery()
+    {
+    }
+
+    private static void AddViews()
+    {
+    }
+}
