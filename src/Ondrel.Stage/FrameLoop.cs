@@ -33,6 +33,7 @@ public static class FrameLoop
         Input.Reset();
         Screen.Reset();
         Rng.Seed(host.Seed);
+        Settings.Open(host.Storage);
     }
 
     public static void Frame()
@@ -72,6 +73,7 @@ public static class FrameLoop
         Scheduler.Reset();
         Tween.Reset();
         Resources.Reset();
+        Settings.Close();
         Log.Reset();
         _host = null;
     }

@@ -13,6 +13,9 @@ public sealed record Host
     /// <summary>Where frames are drawn. With none, they are composed as usual and go nowhere.</summary>
     public IGraphics? Graphics { get; init; }
 
+    /// <summary>Where the settings are kept. With none, they last for the run.</summary>
+    public ISettingsStorage? Storage { get; init; }
+
     /// <summary>Shows a web address in the system's browser.</summary>
     public Action<Uri>? OpenLink { get; init; }
 

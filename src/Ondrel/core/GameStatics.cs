@@ -5,6 +5,8 @@ internal static class GameStatics
 {
     public static void Reset()
     {
+        ApplicationController.ResetStatics();
+        ApplicationDefs.ResetStatics();
         GameDefs.ResetStatics();
     }
 }

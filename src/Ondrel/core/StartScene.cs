@@ -20,6 +20,7 @@ internal static class StartScene
 
     private static void AddServices()
     {
+        new SceneObject("ApplicationController").Add<ApplicationController>();
         new SceneObject("GameDefs").Add<GameDefs>();
     }
 

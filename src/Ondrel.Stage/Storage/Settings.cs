@@ -1,0 +1,46 @@
+namespace Ondrel.Stage;
+
+/// <summary>Integers and texts by key, kept between runs. Changes that nobody saved are saved when the stage stops.</summary>
+public static class Settings
+{
+    private static Dictionary<string, object> _values = [];
+    private static ISettingsStorage? _storage;
+    private static bool _isChanged;
+
+    public static bool Has(string key) => _values.ContainsKey(key);
+
+    /// <summary>The fallback stands in for an absent key and for one that holds a text.</summary>
+    public static int GetInt(string key, int fallback = 0) => _values.GetValueOrDefault(key) as int? ?? fallback;
+
+    /// <summary>The fallback stands in for an absent key and for one that holds an integer.</summary>
+    public static string GetString(string key, string fallback = "") => _values.GetValueOrDefault(key) as string ?? fallback;
+
+    public static void SetInt(string key, int value) => Set(key, value);
+
+    public static void SetString(string key, string value) => Set(key, value);
+
+    public static void Delete(string key) => _isChanged |= _values.Remove(key);
+
+    public static void Save()
+    {
+        if (!_isChanged)
+            return;
+        _isChanged = false;
+        _storage?.Write(new Dictionary<string, object>(_values));
+    }
+
+    internal static void Open(ISettingsStorage? storage) => (_storage, _values, _isChanged) = (storage, storage is null ? [] : new(storage.Read()), false);
+
+    internal static void Close()
+    {
+        Save();
+        _storage?.Flush();
+        Open(null);
+    }
+
+    private static void Set(string key, object value)
+    {
+        _isChanged |= !value.Equals(_values.GetValueOrDefault(key));
+        _values[key] = value;
+    }
+}

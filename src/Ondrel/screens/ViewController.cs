@@ -1,0 +1,9 @@
+namespace Ondrel.Screens;
+
+// PENDING
+public sealed class ViewController : Component
+{
+    public void Init()
+    {
+    }
+}
