@@ -1,4 +1,5 @@
 using Ondrel.Bake;
+using Ondrel.Bake.Sound;
 
 if (args.Length is < 2 or > 3)
 {
@@ -10,6 +11,7 @@ var sources = new Sources(Path.GetFullPath(args[0]));
 List<BakeJob> jobs =
 [
     .. CopyJobs.Plan(sources),
+    .. SoundJobs.Plan(sources),
 ];
 
 var failures = new Oven(args[1], args is [_, _, { Length: > 0 } cache] ? cache : null).Bake(jobs);
