@@ -34,6 +34,7 @@ public static class FrameLoop
         Screen.Reset();
         Rng.Seed(host.Seed);
         Settings.Open(host.Storage);
+        Sounds.Start(host.Sound);
     }
 
     public static void Frame()
@@ -59,6 +60,7 @@ public static class FrameLoop
         // What was made during this frame starts now, so that it is never drawn half ready.
         Scene.StartNewComponents();
         Scene.CallAll(static component => component.LateUpdate());
+        Sounds.Commit();
         Scheduler.RunRoutines(endOfFrame: true);
         Scene.FinishFrame();
     }
@@ -70,6 +72,7 @@ public static class FrameLoop
             return;
         Scene.CallAll(static component => component.Quit());
         Scene.Reset();
+        Sounds.Stop(Host.Sound);
         Scheduler.Reset();
         Tween.Reset();
         Resources.Reset();

@@ -15,6 +15,11 @@ public sealed record Host
 
     /// <summary>Where the settings are kept. With none, they last for the run.</summary>
     public ISettingsStorage? Storage { get; init; }
+    /// <summary>Where sound is played. With none, sources keep time as usual and the game is silent.</summary>
+    public ISoundOutput? Sound { get; init; }
+
+    /// <summary>False while another application has taken the sound for its own music, which never happens on the desktop.</summary>
+    public Func<bool> HasAudioFocus { get; init; } = () => true;
 
     /// <summary>Shows a web address in the system's browser.</summary>
     public Action<Uri>? OpenLink { get; init; }

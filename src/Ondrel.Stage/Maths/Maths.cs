@@ -17,6 +17,12 @@ public static class Maths
     /// <summary>The remainder that is never negative.</summary>
     public static float Wrap(float value, float length) => value - MathF.Floor(value / length) * length;
 
+    /// <inheritdoc cref="Wrap(float, float)"/>
+    public static double Wrap(double value, double length) => (value % length + length) % length;
+
+    /// <inheritdoc cref="Wrap(float, float)"/>
+    public static int Wrap(int value, int length) => (value % length + length) % length;
+
     /// <summary>The shortest signed turn from one angle to another, above -180 and at most 180.</summary>
     public static float DeltaAngle(float from, float to)
     {
