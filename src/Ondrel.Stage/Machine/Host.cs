@@ -15,6 +15,7 @@ public sealed record Host
 
     /// <summary>Where the settings are kept. With none, they last for the run.</summary>
     public ISettingsStorage? Storage { get; init; }
+
     /// <summary>Where sound is played. With none, sources keep time as usual and the game is silent.</summary>
     public ISoundOutput? Sound { get; init; }
 

@@ -14,20 +14,20 @@ public sealed class AudioController : Component
     /// <summary>Reads as off while another application is playing, whatever the player chose.</summary>
     public static bool IsMusicEnabled
     {
-        get => !BackgroundAudioDetector.IsOtherAudioPlaying() && IsOn(KEY_AUDIO_MUSIC);
+        get => !BackgroundAudioDetector.IsOtherAudioPlaying() && IsOn(ApplicationDefs.KEY_AUDIO_MUSIC);
         set
         {
-            Store(KEY_AUDIO_MUSIC, value);
+            Store(ApplicationDefs.KEY_AUDIO_MUSIC, value);
             ToggleMusicState(value);
         }
     }
 
     public static bool IsFXEnabled
     {
-        get => IsOn(KEY_AUDIO_FX);
+        get => IsOn(ApplicationDefs.KEY_AUDIO_FX);
         set
         {
-            Store(KEY_AUDIO_FX, value);
+            Store(ApplicationDefs.KEY_AUDIO_FX, value);
             EventFXToggled?.Invoke();
         }
     }

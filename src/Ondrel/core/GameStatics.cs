@@ -7,6 +7,10 @@ internal static class GameStatics
     {
         ApplicationController.ResetStatics();
         ApplicationDefs.ResetStatics();
+        AudioController.ResetStatics();
+        GameAudio.ResetStatics();
+        IntroAudio.ResetStatics();
+        MenuAudio.ResetStatics();
         GameDefs.ResetStatics();
     }
 }

@@ -12,7 +12,7 @@ internal static class StartScene
         Resources.RegisterScene(Name, () =>
         {
             AddServices();
-            AddSound();
+            AudioScene.Add();
             AddScenery();
             AddViews();
         });
@@ -22,10 +22,6 @@ internal static class StartScene
     {
         new SceneObject("ApplicationController").Add<ApplicationController>();
         new SceneObject("GameDefs").Add<GameDefs>();
-    }
-
-    private static void AddSound()
-    {
     }
 
     private static void AddScenery()

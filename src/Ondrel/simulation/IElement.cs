@@ -1,0 +1,4 @@
+namespace Ondrel.Simulation;
+
+// PENDING
+public interface IElement;
