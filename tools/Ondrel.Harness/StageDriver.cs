@@ -11,7 +11,7 @@ public class StageDriver : IDisposable
 
     /// <summary>Starts an empty stage that knows the game's templates.</summary>
     /// <param name="configure">Changes the host before the start: another device, real drawing.</param>
-    public StageDriver(Func<Host, Host>? configure = null)
+    public StageDriver(Func<Host, Host>? configure = null, PlatformServices? services = null)
     {
         var host = new Host { Clock = _clock, Seed = Seed, OpenLink = OpenedLinks.Add };
         OndrelGame.Stop();
@@ -20,7 +20,7 @@ public class StageDriver : IDisposable
             if (kind >= LogKind.Error)
                 Errors.Add($"{message}\n{stackTrace}");
         };
-        OndrelGame.Prepare(configure?.Invoke(host) ?? host);
+        OndrelGame.Prepare(configure?.Invoke(host) ?? host, services);
     }
 
     /// <summary>Called after every frame.</summary>

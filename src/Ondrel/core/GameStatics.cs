@@ -7,6 +7,10 @@ internal static class GameStatics
     {
         ApplicationController.ResetStatics();
         ApplicationDefs.ResetStatics();
+        PlayerController.ResetStatics();
+        AchievementController.ResetStatics();
+        AnalyticsController.ResetStatics();
+        BrimlodeAPI.ResetStatics();
         AudioController.ResetStatics();
         GameAudio.ResetStatics();
         IntroAudio.ResetStatics();

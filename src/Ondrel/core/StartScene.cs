@@ -21,6 +21,8 @@ internal static class StartScene
     private static void AddServices()
     {
         new SceneObject("ApplicationController").Add<ApplicationController>();
+        new SceneObject("Analytics").Add(new AnalyticsController { appTrackingID = OndrelGame.Services.AnalyticsPropertyId, appName = "Ondrel" });
+        new SceneObject("BrimlodeAPI").Add<BrimlodeAPI>();
         new SceneObject("GameDefs").Add<GameDefs>();
     }
 

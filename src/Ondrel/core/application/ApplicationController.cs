@@ -33,6 +33,7 @@ public sealed class ApplicationController : Component
     public static bool IsHighDPIAssets { get; private set; }
     public static bool IsDebugEnabled { get; set; }
     public static ViewController viewController { get; internal set; } = null!;
+    public static IProgressService progressService { get; private set; } = null!;
 
     /// <summary>Screen points to one design point.</summary>
     public static float scale => Screen.UiScale;
@@ -75,7 +76,7 @@ public sealed class ApplicationController : Component
 
     internal static void ResetStatics()
     {
-        (instance, viewController, EventConfigLoaded) = (null!, null!, null);
+        (instance, viewController, progressService, EventConfigLoaded) = (null!, null!, null!, null);
         (platform, inputType) = (Platform.Web, InputType.Mouse);
         IsHighDPI = IsHighDPIAssets = IsDebugEnabled = false;
     }
@@ -104,6 +105,7 @@ public sealed class ApplicationController : Component
     {
         viewController = Scene.Find<ViewController>()!;
         Screen.UiScale = GetScale();
+        StartRoutine(RoutineBootstrap());
     }
 
     protected override void OnDestroy() => Log.Received -= HandleLog;
@@ -120,6 +122,24 @@ public sealed class ApplicationController : Component
         _ => 1,
     };
 
+    private static IEnumerator<Wait> RoutineBootstrap()
+    {
+        var service = new NativePlatformService(OndrelGame.Services.GameServices, OndrelGame.Services.Cloud);
+        progressService = service;
+        service.Connect(reconnect: false, HandlePlatformServiceComplete);
+        PlayerController.Load(service);
+        while (!PlayerController.IsLoaded)
+            yield return Wait.Frame;
+        AchievementController.Connect(service, service, service);
+        viewController.Init();
+    }
+
+    private static void HandlePlatformServiceComplete(bool success)
+    {
+        if (!success)
+            Log.Error($"[ApplicationController] Failed to load {progressService.GetType().Name}");
+    }
+
     private void HandleLog(string message, string stackTrace, LogKind kind)
     {
         if (kind is not (LogKind.Error or LogKind.Exception) || _isForwardingLog)
@@ -127,7 +147,7 @@ public sealed class ApplicationController : Component
         _isForwardingLog = true;
         var text = $"{message}\n {stackTrace}";
         AnalyticsController.TrackError(text, fatal: kind == LogKind.Exception);
-        AnalyticsController.TrackEvent("Error", "Global", text, -1);
+        AnalyticsController.TrackEvent("Error", "Global", text);
         _isForwardingLog = false;
     }
 }

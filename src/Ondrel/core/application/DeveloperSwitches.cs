@@ -14,4 +14,8 @@ public sealed record DeveloperSwitches
 
     /// <summary>The edition to use, whatever the device.</summary>
     public Platform? testPlatformType { get; init; }
+
+    /// <summary>Doubles the screen along with the UI scale, so that the same design area still fits.</summary>
+    public DeviceFacts Fit(DeviceFacts device) =>
+        testUpscale ? device with { ScreenWidth = 2 * device.ScreenWidth, ScreenHeight = 2 * device.ScreenHeight } : device;
 }

@@ -1,0 +1,155 @@
+namespace Ondrel.Model.Services;
+
+/// <summary>The game's one way to storage and the platform: records with a cloud copy, sign-in, achievements and scores.</summary>
+public sealed class NativePlatformService(IGameServices gameServices, ICloudStore? cloud)
+    : IProgressService, IRemoteProgressService, IAchievementsService, ILeaderboardsService
+{
+    public const string kUserCancelledLogin = "keyUserCancelledLogin";
+
+    private const float Percent = 100;
+
+    private bool _isCloudServicesInitialised;
+
+    public event EventHandler? RemoteProgressAvailable;
+
+    public event EventHandler? RemoteProgressChanged;
+
+    public bool IsProgressServiceLoaded { get; private set; }
+    public bool IsRemoteProgressAvailable { get; private set; }
+    public bool IsAchievementsServiceLoaded => gameServices.IsSignedIn;
+    public bool IsLeaderboardsServiceLoaded => gameServices.IsSignedIn;
+    public bool HasAchievementBanner => gameServices.IsSignedIn;
+
+    public void Connect(bool reconnect, Action<bool>? callback)
+    {
+        IsProgressServiceLoaded = true;
+        if (gameServices is { IsAvailable: true, IsSignedIn: true })
+        {
+            HandleSignIn(success: true, callback);
+        }
+        else if (gameServices.IsAvailable && (reconnect || Settings.GetInt(kUserCancelledLogin) != 1))
+        {
+            Log.Info("Signing in to the game services");
+            gameServices.SignIn((success, _) => HandleSignIn(success, callback));
+        }
+        else
+        {
+            callback?.Invoke(false);
+        }
+    }
+
+    public void SaveProgress(string key, IProgressData data)
+    {
+        var text = LocalRecords.Save(key, data);
+        if (!IsRemoteProgressAvailable)
+            return;
+        try
+        {
+            cloud?.SetText(key, text);
+        }
+        catch (Exception)
+        {
+            Log.Error("Remote save failed");
+        }
+    }
+
+    public void LoadProgress<T>(string key, Action<T> callback) where T : IProgressData, new()
+    {
+        var record = LocalRecords.Load<T>(key);
+        if (IsRemoteProgressAvailable && cloud?.GetText(key) is { Length: > 0 } remoteText)
+        {
+            var before = RecordJson.ToText(record);
+            record.Merge(RecordJson.TryRead<T>(remoteText, $"the cloud copy of '{key}'"));
+
+            // What came from the cloud would be lost again if another machine overwrote it before our next save.
+            if (RecordJson.ToText(record) != before)
+                SaveProgress(key, record);
+        }
+        callback(record);
+    }
+
+    public void Synchronize()
+    {
+        if (_isCloudServicesInitialised)
+            cloud?.Synchronise();
+    }
+
+    public void ReportAchievement(string id, float progress, Action<bool>? callback)
+    {
+        if (gameServices.IsSignedIn)
+            gameServices.ReportProgress(id, progress * Percent, (success, _) => callback?.Invoke(success));
+        else
+            callback?.Invoke(false);
+    }
+
+    public void LoadAchievements(Action<AchievementVO[]?> callback)
+    {
+        if (!gameServices.IsSignedIn)
+        {
+            callback(null);
+            return;
+        }
+        gameServices.LoadAchievements((achievements, error) => callback(achievements is not null && string.IsNullOrEmpty(error)
+            ? Array.ConvertAll(achievements, achievement => new AchievementVO(achievement.Id, (float)achievement.Percent / Percent))
+            : null));
+    }
+
+    public void ReportScore(string id, long score, Action<bool>? callback)
+    {
+        if (gameServices.IsSignedIn)
+            gameServices.ReportScore(id, score, (success, _) => callback?.Invoke(success));
+    }
+
+    public void LoadScores(string id, Action<LeaderboardVO?> callback, int start, int count, bool friendsOnly)
+    {
+        if (!gameServices.IsSignedIn)
+            return;
+        gameServices.LoadTopScores(id, count, friendsOnly, (scores, own, error) =>
+            callback(scores is not null && string.IsNullOrEmpty(error) ? BuildLeaderboard(scores, own, friendsOnly) : null));
+    }
+
+    private static LeaderboardVO BuildLeaderboard(PlatformScore[] scores, PlatformScore? own, bool friendsOnly)
+    {
+        var board = new LeaderboardVO(friendsOnly ? LeaderboardType.Friends : LeaderboardType.Global);
+        foreach (var score in scores)
+            board.AddScore(score.Rank, score.Value, score.UserName, isFriend: false, isPlayer: score.UserId == own?.UserId);
+        if (own is not null && !board.HasPlayerEntry)
+            board.AddPlayerScore(own.Rank, own.Value, own.UserName);
+        return board;
+    }
+
+    private void HandleSignIn(bool success, Action<bool>? callback)
+    {
+        Settings.SetInt(kUserCancelledLogin, success ? 0 : 1);
+        if (success)
+            HandleAuthenicated();
+        callback?.Invoke(success);
+    }
+
+    private void HandleAuthenicated()
+    {
+        if (cloud is null)
+            return;
+        if (!_isCloudServicesInitialised)
+        {
+            _isCloudServicesInitialised = true;
+            cloud.Initialised += HandleCloudInitialised;
+            cloud.ChangedExternally += HandleCloudChanged;
+            cloud.Synchronised += _ => Raise(RemoteProgressChanged);
+        }
+        cloud.Initialise();
+    }
+
+    private void HandleCloudInitialised(bool success)
+    {
+        if (!success)
+            return;
+        IsRemoteProgressAvailable = true;
+        Raise(RemoteProgressAvailable);
+    }
+
+    private void HandleCloudChanged(CloudChangeReason reason, IReadOnlyList<string> keys) =>
+        Raise(reason == CloudChangeReason.InitialDownload ? RemoteProgressAvailable : RemoteProgressChanged ?? RemoteProgressAvailable);
+
+    private void Raise(EventHandler? handlers) => handlers?.Invoke(this, EventArgs.Empty);
+}
