@@ -1,0 +1,7 @@
+namespace Ondrel.Simulation;
+
+// PENDING
+public abstract class AbstractObjective : Component
+{
+    public abstract bool CheckComplete(GameEngine engine);
+}
