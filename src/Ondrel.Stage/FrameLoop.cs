@@ -44,6 +44,7 @@ public static class FrameLoop
         Input.Advance();
         for (var count = Posted.Count; count > 0 && Posted.TryDequeue(out var action); count--)
             Log.Guard(action);
+        Button.Dispatch();
 
         Scene.StartNewComponents();
         while (Time.BeginFixedStep())
@@ -61,6 +62,8 @@ public static class FrameLoop
         Scene.StartNewComponents();
         Scene.CallAll(static component => component.LateUpdate());
         Sounds.Commit();
+        Scene.StartNewComponents();
+        Compositor.DrawFrame();
         Scheduler.RunRoutines(endOfFrame: true);
         Scene.FinishFrame();
     }
@@ -75,6 +78,8 @@ public static class FrameLoop
         Sounds.Stop(Host.Sound);
         Scheduler.Reset();
         Tween.Reset();
+        Button.Reset();
+        Graphics.Reset();
         Resources.Reset();
         Settings.Close();
         Log.Reset();

@@ -50,6 +50,9 @@ public abstract class Component : IOwner
 
     protected virtual void OnLateUpdate() { }
 
+    /// <summary>While the frame is drawn: the place to call the controls of <see cref="Panel"/>.</summary>
+    protected virtual void OnPanel() { }
+
     protected virtual void OnDisable() { }
 
     /// <summary>Only for a component that woke.</summary>
@@ -68,6 +71,8 @@ public abstract class Component : IOwner
     internal void Update() => OnUpdate();
 
     internal void LateUpdate() => OnLateUpdate();
+
+    internal void DrawPanel() => OnPanel();
 
     internal void Focus(bool hasFocus) => OnFocus(hasFocus);
 

@@ -73,14 +73,15 @@ public sealed partial class SceneObject
         {
             if (_hasMoved)
             {
-                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation);
-                local.Translation = _localPosition;
-                _localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
+                _localToWorld = Parent is null ? LocalToParent : LocalToParent * Parent.LocalToWorld;
                 _hasMoved = false;
             }
             return _localToWorld;
         }
     }
+
+    internal Matrix4x4 LocalToParent =>
+        (Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)) with { Translation = _localPosition };
 
     public Vector3 ToWorld(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorld);
 

@@ -1,0 +1,56 @@
+namespace Ondrel.Stage;
+
+/// <summary>Drawing that needs no component of its own.</summary>
+public static class Graphics
+{
+    private static readonly Mesh WholeTarget = Mesh.Quad();
+    private static readonly HashSet<RenderTexture> Stored = [];
+
+    /// <summary>Properties that every shader sees unless its material has its own.</summary>
+    public static PropertyBlock Globals { get; } = new();
+
+    internal static IGraphics? Device => FrameLoop.Host.Graphics;
+
+    /// <summary>Draws a mesh in this frame only, as the mesh is when the frame is drawn and with the properties as they are now.</summary>
+    public static void DrawMesh(Mesh mesh, in Matrix4x4 matrix, Material material, int layer, PropertyBlock? properties = null) =>
+        Compositor.Submit(mesh, matrix, material, layer, properties);
+
+    /// <summary>Covers the destination (null for the screen) with a material's pass, the source being its "_MainTex". For use while drawing.</summary>
+    public static void Blit(Texture? source, RenderTexture? destination, Material? material = null, int pass = 0)
+    {
+        SetTarget(destination);
+        Device?.Draw(new DrawCall
+        {
+            Vertices = WholeTarget.Pack(),
+            Indices = WholeTarget.Triangles,
+            Material = material ?? Material.Copy,
+            Pass = pass,
+            Texture = source,
+            Model = Matrix4x4.CreateScale(2),
+            ViewProjection = Matrix4x4.Identity,
+        });
+    }
+
+    internal static void SetTarget(RenderTexture? target)
+    {
+        if (target is not null)
+            Stored.Add(target);
+        Device?.SetTarget(target);
+    }
+
+    internal static void Release(RenderTexture texture)
+    {
+        if (Stored.Remove(texture))
+            Device?.Release(texture);
+    }
+
+    internal static void Reset()
+    {
+        foreach (var texture in Stored.ToArray())
+            Release(texture);
+        Globals.Clear();
+        RenderTexture.Reset();
+        Camera.Reset();
+        Compositor.Reset();
+    }
+}

@@ -1,0 +1,37 @@
+namespace Ondrel.Stage;
+
+/// <summary>Holds its object at a corner or edge of what a camera sees, keeping its depth.</summary>
+public sealed class ScreenAnchor(Anchor anchor) : Component
+{
+    /// <summary>By default the main camera.</summary>
+    public Camera? Camera
+    {
+        get;
+        set
+        {
+            field = value;
+            Place();
+        }
+    }
+
+    /// <summary>In the camera's units: design points for an interface camera.</summary>
+    public Vector2 Offset
+    {
+        get;
+        set
+        {
+            field = value;
+            Place();
+        }
+    }
+
+    protected override void OnEnable() => Place();
+
+    protected override void OnLateUpdate() => Place();
+
+    private void Place()
+    {
+        if (IsLive && (Camera ?? Camera.TryMain)?.View is { } view)
+            Owner.Position = new Vector3(view.Min + view.Size * anchor.Fraction() + Offset, Owner.Position.Z);
+    }
+}

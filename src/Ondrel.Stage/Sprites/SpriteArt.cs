@@ -1,0 +1,42 @@
+using System.Globalization;
+
+namespace Ondrel.Stage;
+
+/// <summary>One picture of a baked atlas. Lengths are design points.</summary>
+/// <param name="Bleed">How far its glow reaches beyond its size on every side. The texture coordinates include it.</param>
+/// <param name="Border">The left, bottom, right and top margins that a sliced sprite does not stretch.</param>
+public sealed record SpriteArt(Texture? Texture, Rect UV, Vector2 Size, float Bleed, Vector4 Border)
+{
+    /// <summary>The name of a plain white square of side 1, for covers and rules.</summary>
+    public const string Solid = "Solid";
+
+    private static (string Folder, Dictionary<string, SpriteArt> Art)? _index;
+
+    public static bool Exists(string name) => Index().ContainsKey(name);
+
+    public static SpriteArt Named(string name) => Index().GetValueOrDefault(name) ?? throw new MissingResourceException(name);
+
+    private static Dictionary<string, SpriteArt> Index()
+    {
+        var folder = FrameLoop.Host.ContentFolder;
+        if (_index?.Folder != folder)
+            _index = (folder, ReadIndex(Path.Combine(folder, "Art")));
+        return _index!.Value.Art;
+    }
+
+    private static Dictionary<string, SpriteArt> ReadIndex(string folder)
+    {
+        var art = new Dictionary<string, SpriteArt> { [Solid] = new(null, new Rect(0, 0, 1, 1), Vector2.One, 0, default) };
+        foreach (var file in Directory.GetFiles(folder, "*.sprites"))
+        {
+            var page = new BakedTexture("Art/" + Path.GetFileNameWithoutExtension(file));
+            foreach (var line in File.ReadLines(file))
+            {
+                var fields = line.Split('\t');
+                var n = Array.ConvertAll(fields[1..], field => float.Parse(field, CultureInfo.InvariantCulture));
+                art.Add(fields[0], new SpriteArt(page, new Rect(n[0], n[1], n[2], n[3]), new Vector2(n[4], n[5]), n[6], new Vector4(n[7], n[8], n[9], n[10])));
+            }
+        }
+        return art;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Ondrel.Stage;
+
+public enum FontWeight
+{
+    Light,
+    Medium,
+    Bold,
+}
