@@ -28,6 +28,11 @@ internal static class StartScene
 
     private static void AddScenery()
     {
+        var main = UtilsCamera.AddInterfaceCamera(null, "CameraMain", GameDefs.kLayerView, CameraDepths.View);
+        main.Owner.Tag = Camera.MainTag;
+        main.Owner.Add<ScreenBlur>();
+        UtilsCamera.AddInterfaceCamera(null, "CameraOverlay", GameDefs.kLayerOverlay, CameraDepths.Overlay);
+        new SceneObject("Background").Add<BackgroundRenderer>();
     }
 
     private static void AddViews()
