@@ -57,6 +57,7 @@ public sealed class SoundClip
                 for (var i = 0; i < count; i++)
                     samples[done++] = (short)MathF.Round(block[i] * short.MaxValue);
             }
+            Seam.Close(samples);
         }
         catch (Exception failure)
         {

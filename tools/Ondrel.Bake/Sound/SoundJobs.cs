@@ -27,7 +27,7 @@ internal static class SoundJobs
 
     private static void Bake(Piece piece, int zone, string output)
     {
-        var encoded = VorbisWriter.Encode(Performance.Render(piece, zone));
+        var encoded = VorbisWriter.Encode(Performance.Render(piece, zone), piece.IsLoop);
         foreach (var path in piece.PathsIn(zone))
             File.WriteAllBytes(Sources.Output(output, $"{path}.ogg"), encoded);
     }

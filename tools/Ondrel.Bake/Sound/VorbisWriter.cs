@@ -8,8 +8,14 @@ internal static class VorbisWriter
     private const float Quality = 0.7f;
     private const int Block = 1024;
 
-    public static byte[] Encode(Stereo sound)
+    // The encoder swallows this much of what it is first given.
+    private const int LeadIn = 1024;
+
+    public static byte[] Encode(Stereo clip, bool isLoop)
     {
+        // A loop leads in with its own end, so that its first samples are coded as part of a continuous sound.
+        float[][] channels = [.. clip.Channels.Select(channel => (float[])[.. isLoop ? channel[^LeadIn..] : new float[LeadIn], .. channel])];
+        var length = channels[0].Length;
         var info = VorbisInfo.InitVariableBitRate(2, Stereo.Rate, Quality);
         var stream = new OggStream(serialNumber: 1);
         using var file = new MemoryStream();
@@ -29,10 +35,10 @@ internal static class VorbisWriter
         WritePages(flush: true);
 
         var state = ProcessingState.Create(info);
-        for (var start = 0; start < sound.Length + Block; start += Block)
+        for (var start = 0; start < length + Block; start += Block)
         {
-            if (start < sound.Length)
-                state.WriteData(sound.Channels, Math.Min(Block, sound.Length - start), start);
+            if (start < length)
+                state.WriteData(channels, Math.Min(Block, length - start), start);
             else
                 state.WriteEndOfStream();
             while (!stream.Finished && state.PacketOut(out var packet))
