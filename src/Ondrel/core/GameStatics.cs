@@ -16,5 +16,8 @@ internal static class GameStatics
         IntroAudio.ResetStatics();
         MenuAudio.ResetStatics();
         GameDefs.ResetStatics();
+        DataController.ResetStatics();
+        CopyController.ResetStatics();
+        Signal.ResetStatics();
     }
 }

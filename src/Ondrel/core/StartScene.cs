@@ -24,6 +24,8 @@ internal static class StartScene
         new SceneObject("Analytics").Add(new AnalyticsController { appTrackingID = OndrelGame.Services.AnalyticsPropertyId, appName = "Ondrel" });
         new SceneObject("BrimlodeAPI").Add<BrimlodeAPI>();
         new SceneObject("GameDefs").Add<GameDefs>();
+        new SceneObject("DataController").Add<DataController>();
+        new SceneObject("CopyController").Add<CopyController>();
     }
 
     private static void AddScenery()

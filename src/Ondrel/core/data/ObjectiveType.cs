@@ -1,0 +1,9 @@
+namespace Ondrel.Core;
+
+/// <summary>What an objective asks for.</summary>
+public enum ObjectiveType
+{
+    Signals,
+    Target,
+    CrossedWires,
+}

@@ -1,0 +1,11 @@
+namespace Ondrel.Display;
+
+// PENDING
+public abstract class AbstractElementDisplay : Component
+{
+    public delegate void ElementDisplayEvent(AbstractElementDisplay sender);
+
+    public event ElementDisplayEvent? EventUpdated;
+
+    public void DispatchUpdated() => EventUpdated?.Invoke(this);
+}

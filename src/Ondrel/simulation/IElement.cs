@@ -1,4 +1,0 @@
-namespace Ondrel.Simulation;
-
-// PENDING
-public interface IElement;

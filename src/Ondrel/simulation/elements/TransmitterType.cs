@@ -1,0 +1,8 @@
+namespace Ondrel.Simulation;
+
+/// <summary>How many signals may leave an element.</summary>
+public enum TransmitterType
+{
+    One,
+    Many,
+}
