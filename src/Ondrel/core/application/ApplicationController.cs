@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Ondrel.Core;
 
 /// <summary>Makes the device decisions, holds what the whole run shares, and starts the progress services and the views.</summary>
@@ -65,11 +67,14 @@ public sealed class ApplicationController : Component
     /// <summary>Opens a web address in the system's browser. Anything else could start a program, and is refused.</summary>
     public static void OpenURL(string url, bool popup = false)
     {
-        if (Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
+        if (IsWebAddress(url, out var address))
             FrameLoop.Host.OpenLink?.Invoke(address);
         else
             Log.Warning($"Not opening '{url}': it is not a web address");
     }
+
+    public static bool IsWebAddress(string url, [NotNullWhen(true)] out Uri? address) =>
+        Uri.TryCreate(url, UriKind.Absolute, out address) && address.Scheme is "http" or "https";
 
     /// <summary>There is no remote configuration to fetch, so whoever waits for it is told at once.</summary>
     public static void LoadConfig() => EventConfigLoaded?.Invoke(instance);

@@ -1,0 +1,68 @@
+using System.Text.Json;
+
+namespace Ondrel.Desktop;
+
+/// <summary>The links, the analytics collector and the cloud folder, as the configuration files give them.</summary>
+internal sealed record Configuration
+{
+    public const string FileName = "config.json";
+
+    private static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    public Links Links { get; private init; } = new();
+    public Uri? AnalyticsEndpoint { get; private init; }
+    public string AnalyticsPropertyId { get; private init; } = "";
+    public string? CloudFolder { get; private init; }
+
+    /// <summary>Reads the file of each folder in turn, a later one overriding key by key. A bad file is reported and left out whole.</summary>
+    public static Configuration Load(IEnumerable<string> folders, Action<string> report)
+    {
+        var configuration = new Configuration();
+        foreach (var folder in folders)
+        {
+            var file = Path.Combine(folder, FileName);
+            if (!File.Exists(file))
+                continue;
+            try
+            {
+                using var document = JsonDocument.Parse(File.ReadAllText(file), Lenient);
+                configuration = document.RootElement.EnumerateObject().Aggregate(configuration, (soFar, entry) => soFar.With(entry, folder));
+            }
+            catch (Exception failure) when (failure is JsonException or FormatException or InvalidOperationException or ArgumentException
+                || AtomicFile.IsDiskFailure(failure))
+            {
+                report($"ignoring {file}: {failure.Message}");
+            }
+        }
+        return configuration;
+    }
+
+    private static string Text(JsonProperty entry) =>
+        entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : throw new FormatException($"'{entry.Name}' must be a text");
+
+    private static string Link(JsonProperty entry) =>
+        ApplicationController.IsWebAddress(Text(entry), out _) ? Text(entry) : throw new FormatException($"'{entry.Name}' must be an http or https address");
+
+    private static Uri Endpoint(JsonProperty entry) =>
+        new Uri(Link(entry)) is var address && (address.Scheme == Uri.UriSchemeHttps || address.IsLoopback)
+            ? address
+            : throw new FormatException($"'{entry.Name}' must use https, unless it is on this machine");
+
+    private static string Folder(string path, string baseFolder) => Path.GetFullPath(
+        path is ['~', '/' or '\\', .. var belowHome] ? Path.Join(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), belowHome) : path,
+        baseFolder);
+
+    private Configuration With(JsonProperty entry, string folder) => entry.Name switch
+    {
+        "appStoreLink" => this with { Links = Links with { AppStore = Link(entry) } },
+        "googlePlayLink" => this with { Links = Links with { GooglePlay = Link(entry) } },
+        "homeLink" => this with { Links = Links with { Home = Link(entry) } },
+        "privacyLink" => this with { Links = Links with { Privacy = Link(entry) } },
+        "galleryLink" => this with { Links = Links with { Gallery = Link(entry) } },
+        "configLink" => this with { Links = Links with { Config = Link(entry) } },
+        "analyticsEndpoint" => this with { AnalyticsEndpoint = Text(entry) == "" ? null : Endpoint(entry) },
+        "analyticsPropertyId" => this with { AnalyticsPropertyId = Text(entry) },
+        "cloudFolder" => this with { CloudFolder = Text(entry) == "" ? null : Folder(Text(entry), folder) },
+        _ => throw new FormatException($"there is no setting '{entry.Name}'"),
+    };
+}

@@ -1,0 +1,92 @@
+using System.Runtime.InteropServices;
+
+namespace Ondrel.Desktop;
+
+/// <summary>The desktop's saves, game services, cloud folder and analytics. Dispose it after the game has stopped.</summary>
+internal sealed class DesktopPlatform : IDisposable
+{
+    public const string SettingsFileName = "settings.json";
+    public const string GameServicesFileName = "game-services.json";
+
+    private const int BadUsage = 2;
+    private const int BytesInMegabyte = 1 << 20;
+
+    private readonly CommandLine _commandLine;
+    private readonly Configuration _configuration;
+    private readonly SettingsFile _gameServicesFile;
+    private readonly FolderCloudStore? _cloud;
+    private readonly MeasurementProtocolClient? _analytics;
+
+    private DesktopPlatform(CommandLine commandLine, Configuration configuration)
+    {
+        (_commandLine, _configuration) = (commandLine, configuration);
+        _gameServicesFile = new SettingsFile(Path.Combine(commandLine.DataFolder, GameServicesFileName));
+        _cloud = configuration.CloudFolder is { } folder ? new FolderCloudStore(folder) : null;
+        _analytics = configuration.AnalyticsEndpoint is { } endpoint ? new MeasurementProtocolClient(endpoint) : null;
+        Services = new PlatformServices
+        {
+            GameServices = new LocalGameServices(_gameServicesFile, Environment.UserName),
+            Cloud = _cloud,
+            Analytics = _analytics,
+            AnalyticsPropertyId = configuration.AnalyticsPropertyId,
+            DescribeSystem = DescribeSystem,
+            Links = configuration.Links,
+            Switches = commandLine.Switches,
+        };
+    }
+
+    /// <summary>For <see cref="OndrelGame.Start"/>.</summary>
+    public PlatformServices Services { get; }
+
+    /// <summary>Reads the command line and the configuration. Gives none, having said why, if the program should end with the exit code.</summary>
+    public static DesktopPlatform? Open(string[] arguments, TextWriter output, TextWriter errors, out int exitCode)
+    {
+        exitCode = 0;
+        CommandLine commandLine;
+        try
+        {
+            commandLine = CommandLine.Parse(arguments);
+        }
+        catch (FormatException mistake)
+        {
+            Complain($"{mistake.Message}; try --help");
+            exitCode = BadUsage;
+            return null;
+        }
+
+        if (!commandLine.WantsHelp)
+            return new DesktopPlatform(commandLine, Configuration.Load([AppContext.BaseDirectory, commandLine.DataFolder], Complain));
+        output.WriteLine(CommandLine.Help);
+        return null;
+
+        void Complain(string message) => errors.WriteLine($"Ondrel: {message.ReplaceLineEndings(" ")}");
+    }
+
+    /// <summary>Gives a host its settings file and the facts of this machine, the size of the game's screen among them.</summary>
+    public Host Equip(Host host) => host with
+    {
+        Storage = new SettingsFile(Path.Combine(_commandLine.DataFolder, SettingsFileName)),
+        Device = _commandLine.Switches.Fit(host.Device) with
+        {
+            MemoryMegabytes = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesInMegabyte),
+            Processors = Environment.ProcessorCount,
+
+            // A collector on this machine is within reach even with no network.
+            IsOnline = _configuration.AnalyticsEndpoint is { IsLoopback: true } ? () => true : NetworkWatch.IsOnline,
+        },
+    };
+
+    public void Dispose()
+    {
+        _gameServicesFile.Flush();
+        _cloud?.Dispose();
+        _analytics?.Dispose();
+    }
+
+    private static SystemFacts DescribeSystem() => new()
+    {
+        OperatingSystem = RuntimeInformation.OSDescription,
+        ProcessorType = $"{RuntimeInformation.OSArchitecture}",
+        DeviceModel = OperatingSystem.IsMacOS() ? "Mac" : "PC",
+    };
+}

@@ -1,0 +1,147 @@
+using System.Collections.Concurrent;
+using System.Text;
+
+namespace Ondrel.Desktop;
+
+/// <summary>
+/// A cloud store that is a folder, one file to a key, for a file-sync service to mirror. The folder may be slow or gone,
+/// so only a thread of its own touches it; it is polled, because change notices do not work on network drives.
+/// </summary>
+internal sealed class FolderCloudStore(string folder) : ICloudStore, IDisposable
+{
+    private const string FilePrefix = "ondrel-";
+    private const string FileExtension = ".json";
+    private const long LargestFile = 1 << 20;
+
+    private static readonly TimeSpan PollInterval = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan FirstReadWait = TimeSpan.FromMilliseconds(200);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
+
+    // The game's view of the store, on the main thread; and what the files last held, on the worker.
+    private readonly Dictionary<string, string> _texts = [];
+    private readonly Dictionary<string, string> _onDisk = [];
+    private readonly ConcurrentDictionary<string, string> _unwritten = [];
+    private readonly BlockingCollection<Action> _errands = [];
+    private Thread? _worker;
+    private bool _isInitialised;
+    private bool _hasReportedFailure;
+
+    public event Action<bool>? Initialised;
+
+    public event Action<CloudChangeReason, IReadOnlyList<string>>? ChangedExternally;
+
+    public event Action<bool>? Synchronised;
+
+    public void Initialise()
+    {
+        if (_worker is null)
+        {
+            _worker = new Thread(Work) { IsBackground = true, Name = "Cloud folder" };
+            _worker.Start();
+        }
+
+        // A short wait lets the start-up screen see progress from other machines before it decides where to go.
+        RequestExchange().Wait(FirstReadWait);
+    }
+
+    public string? GetText(string key) => _texts.GetValueOrDefault(key);
+
+    public void SetText(string key, string text)
+    {
+        _texts[key] = _unwritten[key] = text;
+        RequestExchange();
+    }
+
+    public void Synchronise() => RequestExchange().WaitAsync(Patience).ContinueWith(
+        exchange => FrameLoop.Post(() => Synchronised?.Invoke(exchange is { IsCompletedSuccessfully: true, Result: true })), TaskScheduler.Default);
+
+    /// <summary>Gives the last saves a moment to reach the folder.</summary>
+    public void Dispose()
+    {
+        _errands.CompleteAdding();
+        _worker?.Join(Patience);
+    }
+
+    private Task<bool> RequestExchange()
+    {
+        var done = new TaskCompletionSource<bool>();
+        _errands.Add(() => done.SetResult(Exchange()));
+        return done.Task;
+    }
+
+    private void Work()
+    {
+        while (!_errands.IsCompleted)
+        {
+            if (_errands.TryTake(out var errand, PollInterval))
+                errand();
+            else if (!_errands.IsCompleted)
+                Exchange();
+        }
+    }
+
+    /// <summary>Reads before it writes, so that the game hears of whatever it is about to overwrite and can merge it.</summary>
+    private bool Exchange()
+    {
+        try
+        {
+            TakeInChanges();
+            foreach (var entry in _unwritten)
+            {
+                Write(entry.Key, entry.Value);
+                _unwritten.TryRemove(entry);
+            }
+            _hasReportedFailure = false;
+            return true;
+        }
+        catch (Exception failure) when (AtomicFile.IsDiskFailure(failure))
+        {
+            if (!_hasReportedFailure)
+                ReportFailure(failure);
+            _hasReportedFailure = true;
+            return false;
+        }
+    }
+
+    private void ReportFailure(Exception failure)
+    {
+        Log.Warning($"Cannot use the cloud folder {folder}: {failure.Message}");
+        if (!_unwritten.IsEmpty)
+            Log.Error("Remote save failed");
+        if (!_isInitialised)
+            FrameLoop.Post(() => Initialised?.Invoke(false));
+    }
+
+    private void TakeInChanges()
+    {
+        var files = Directory.CreateDirectory(folder).GetFiles($"{FilePrefix}*{FileExtension}").Where(file => file.Length <= LargestFile);
+        var changes = files.ToDictionary(file => file.Name[FilePrefix.Length..^FileExtension.Length], file => File.ReadAllText(file.FullName))
+            .Where(file => _onDisk.GetValueOrDefault(file.Key) != file.Value).ToDictionary();
+        foreach (var (key, text) in changes)
+            _onDisk[key] = text;
+
+        var isFirst = !_isInitialised;
+        _isInitialised = true;
+        if (isFirst || changes.Count > 0)
+            FrameLoop.Post(() => Deliver(changes, isFirst));
+    }
+
+    private void Deliver(Dictionary<string, string> changes, bool isFirst)
+    {
+        foreach (var (key, text) in changes)
+            _texts[key] = text;
+        if (isFirst)
+            Initialised?.Invoke(true);
+        else
+            ChangedExternally?.Invoke(CloudChangeReason.LaterChange, [.. changes.Keys]);
+    }
+
+    private void Write(string key, string text)
+    {
+        var file = Path.Combine(folder, FilePrefix + key + FileExtension);
+        if (_onDisk.GetValueOrDefault(key) == text && File.Exists(file))
+            return;
+        AtomicFile.Write(file, Encoding.UTF8.GetBytes(text));
+        _onDisk[key] = text;
+    }
+}
