@@ -6,5 +6,7 @@ internal static class GameContent
     public static void Register()
     {
         StartScene.Register();
+        InterfaceKit.Register();
+        TitleTemplates.Register();
     }
 }

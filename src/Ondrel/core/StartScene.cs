@@ -39,5 +39,6 @@ internal static class StartScene
 
     private static void AddViews()
     {
+        new SceneObject("ViewController").Add(new ViewController(ViewNames.Locations, ViewNames.Overlays) { startingLocation = ViewNames.Startup });
     }
 }

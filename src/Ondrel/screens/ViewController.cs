@@ -1,9 +1,0 @@
-namespace Ondrel.Screens;
-
-// PENDING
-public sealed class ViewController : Component
-{
-    public void Init()
-    {
-    }
-}
