@@ -1,16 +1,19 @@
 namespace Ondrel.Harness;
 
-/// <summary>A sound output that records the mix in step with the manual clock.</summary>
-public sealed class SoundRecorder : ISoundOutput
+/// <summary>A sound output that records the left channel of the mix, in step with the manual clock.</summary>
+/// <param name="isLive">Has clips decoded on another thread, as for a sound card.</param>
+public sealed class SoundRecorder(bool isLive = false) : ISoundOutput
 {
+    private readonly List<float> _heard = [];
     private Mixer? _mixer;
 
     public int SampleRate => 48000;
 
-    public bool IsLive => false;
+    public bool IsLive => isLive;
 
-    /// <summary>The left channel of everything mixed so far.</summary>
-    public List<float> Heard { get; } = [];
+    public float[] Everything => [.. _heard];
+
+    public float[] Last(float seconds) => [.. _heard[^(int)(seconds * SampleRate)..]];
 
     public void Start(Mixer mixer) => _mixer = mixer;
 
@@ -22,6 +25,6 @@ public sealed class SoundRecorder : ISoundOutput
         var mix = new float[SampleRate / FrameLoop.TargetFrameRate * Mixer.Channels];
         _mixer?.Render(mix);
         for (var i = 0; i < mix.Length; i += Mixer.Channels)
-            Heard.Add(mix[i]);
+            _heard.Add(mix[i]);
     }
 }

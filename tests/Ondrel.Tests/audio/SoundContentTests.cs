@@ -1,0 +1,132 @@
+using System.Text.RegularExpressions;
+
+namespace Ondrel.Tests;
+
+/// <summary>Checks the baked clips, found by having the players load everything they can. The rig fails on a missing one.</summary>
+public sealed partial class SoundContentTests : AudioRig
+{
+    private const int UnknownWorld = 99;
+    private const float BarSeconds = 2 * MenuAudio.kLoopSectionLength;
+
+    private static readonly int[] SemitonesInKey = [0, 2, 4, 7, 9, 11];
+
+    [Fact]
+    public void EveryClipIsUsedCleanAndInItsKey()
+    {
+        var clips = LoadEverything();
+        var content = FrameLoop.Host.ContentFolder;
+        var baked = Directory.GetFiles(content, "*.ogg", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(content, Path.ChangeExtension(file, null)).Replace('\\', '/'));
+
+        Assert.Equal(baked.Order(), clips.Select(clip => clip.Name).Order());
+        var faults = clips.AsParallel().SelectMany(clip => Faults(clip).Select(fault => $"{clip.Name}: {fault}")).ToList();
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    private static IEnumerable<string> Faults(SoundClip clip)
+    {
+        var both = Array.ConvertAll(clip.Samples.ToArray(), sample => (float)sample / short.MaxValue);
+        var mono = new float[clip.SampleCount];
+        for (var i = 0; i < mono.Length; i++)
+            mono[i] = (both[2 * i] + both[2 * i + 1]) / 2;
+
+        if (both.Level() < 0.005)
+            yield return "is silent";
+        if (both.Peak() > 0.95f)
+            yield return "clips";
+
+        var isLoop = clip.Name.StartsWith("Audio/Loops/");
+        if (!isLoop && Math.Max(Math.Abs(mono[0]), Math.Abs(mono[^1])) > 0.002f)
+            yield return "starts or ends with a step";
+        float[] seam = [.. mono[^4..], .. mono[..4]];
+        if (isLoop && seam.Roughness() > 0.0005f + Math.Max(mono[^4000..].Roughness(), mono[..4000].Roughness()))
+            yield return "jumps at its seam";
+        if (isLoop && mono.Chunk(clip.SampleRate / 2).Any(stretch => stretch.Level() < both.Level() / 8))
+            yield return "has a gap";
+        if (MusicPath().IsMatch(clip.Name) && Math.Abs(clip.Length - MenuAudio.kLoopLength) > 1e-4f)
+            yield return $"lasts {clip.Length} s";
+
+        foreach (var (start, zone) in KeysOf(clip.Name))
+        {
+            var powers = PowerBySemitone(mono.AsSpan((int)(start * clip.SampleRate)), zone, clip.SampleRate);
+            var inKey = SemitonesInKey.Sum(semitone => powers[semitone]) / powers.Sum();
+            if (inKey < 0.9)
+                yield return $"is only {inKey:P0} in the key of zone {zone} at {start} s";
+        }
+    }
+
+    /// <summary>Moments of a clip, in seconds, with the zone that each should be in.</summary>
+    private static IEnumerable<(float Start, int Zone)> KeysOf(string path)
+    {
+        var bars = Enumerable.Range(0, GameAudio.kPitchZones.Count).Select(bar => (Start: (bar + 0.3f) * BarSeconds, Zone: bar));
+        if (path.StartsWith(MenuAudio.kMenuLoops) || path.StartsWith(MenuAudio.kTrophyLoopAssets))
+            return bars;
+
+        // What the game retunes as it plays has to start from the first zone.
+        if (path.StartsWith(MenuAudio.kGameLoops))
+            return bars.Select(bar => bar with { Zone = 0 });
+        if (path.StartsWith(GameAudio.kFills) || path.Contains("/Pulses/"))
+            return [(0, 0)];
+
+        if (ZoneNumber().Match(path) is not { Success: true } number)
+            return [];
+        var zone = int.Parse(number.Groups[1].Value) - 1;
+        return path.StartsWith(MenuAudio.kCompleteLoops) ? bars.Select(bar => bar with { Zone = zone }) : [(0, zone)];
+    }
+
+    /// <summary>The power of the next three quarters of a second on each of the twelve notes above a zone's root, over three octaves.</summary>
+    private static double[] PowerBySemitone(Span<float> sound, int zone, int sampleRate)
+    {
+        const double MiddleC = 261.63;
+        var powers = new double[12];
+        var window = sampleRate / 4;
+        for (var start = 0; start < 3 * window; start += window)
+        {
+            var stretch = sound.Slice(start, window).ToArray();
+            for (var semitone = -12; semitone < 24; semitone++)
+            {
+                var hertz = MiddleC * GameAudio.kPitchZones[zone] * Math.Pow(2, semitone / 12.0);
+                powers[Maths.Wrap(semitone, 12)] += Math.Pow(stretch.Strength(hertz, sampleRate), 2);
+            }
+        }
+        return powers;
+    }
+
+    [GeneratedRegex("^Audio/Loops/(Menus|In Game|Level Complete|Trophies)/")]
+    private static partial Regex MusicPath();
+
+    [GeneratedRegex(@"(?:timbre._|tap-|lv_comp)(\d+)")]
+    private static partial Regex ZoneNumber();
+
+    private List<SoundClip> LoadEverything()
+    {
+        // Only the clips matter here, not the mix.
+        Stage.FrameEnded -= Output.RecordFrame;
+        Dictionary<string, SoundClip> clips = [];
+        void Collect(Action load, Action unload)
+        {
+            load();
+            foreach (var clip in Sounds.LoadedClips)
+                clips[clip.Name] = clip;
+            unload();
+            Stage.Wait(2.1f);
+        }
+
+        Collect(IntroAudio.instance.LoadAssets, IntroAudio.instance.UnloadAssets);
+        Collect(Music.LoadTrophyBlueAssets, Music.UnloadTrophyBlueAssets);
+        Collect(Music.LoadTrophyGoldAssets, Music.UnloadTrophyGoldAssets);
+        Collect(() => Music.FadeTitleIn(-1, isStart: true, 0), Music.StopLevels);
+        Collect(() => Music.FadeTitleIn(-1, isStart: false, 0), Music.StopLevels);
+        foreach (var world in Enumerable.Range(0, 8).Append(UnknownWorld))
+        {
+            Collect(() => EnterWorld(world), () => Game.UnloadAssets(intro: false));
+            Collect(() => Music.FadeGameIn(world, 0), Music.StopLevels);
+        }
+        for (var index = 0; index < GameAudio.kTimbresLength; index += 2)
+        {
+            Game.SetTimbreIndex(index);
+            Collect(() => Music.PlayLevelComplete(fadeIn: false), Music.FadeOutLevelComplete);
+        }
+        return [.. clips.Values];
+    }
+}
