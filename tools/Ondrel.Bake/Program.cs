@@ -1,4 +1,5 @@
 using Ondrel.Bake;
+using Ondrel.Bake.Pictures;
 using Ondrel.Bake.Sound;
 
 if (args.Length is < 2 or > 3)
@@ -10,6 +11,7 @@ if (args.Length is < 2 or > 3)
 var sources = new Sources(Path.GetFullPath(args[0]));
 List<BakeJob> jobs =
 [
+    .. PictureJobs.Plan(sources),
     .. CopyJobs.Plan(sources),
     .. SoundJobs.Plan(sources),
 ];

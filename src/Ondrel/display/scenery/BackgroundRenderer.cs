@@ -6,6 +6,9 @@ public sealed class BackgroundRenderer : Component
     /// <summary>Transitions count frames, not time, so the haze never jumps after a slow one.</summary>
     private const float StepPerFrame = 1f / 60;
 
+    /// <summary>Seconds for the haze to cross the screen.</summary>
+    private const float DriftPeriod = 240;
+
     private const int TextureSize = 512;
     private const int LargeTextureSize = 1024;
     private const float LargeScreenInches = 2.5f;
@@ -62,6 +65,7 @@ public sealed class BackgroundRenderer : Component
         renderMaterial.Set(ShaderDefs.kSmokeFactor, Vector4.Lerp(_currentSmoke, _targetSmoke, smokeAmount));
         renderMaterial.Set(ShaderDefs.kColor1, color1);
         renderMaterial.Set(ShaderDefs.kColor2, color2);
+        renderMaterial.Set("_Drift", Time.Now / DriftPeriod % 1);
 
         if ((gradientAmount = Advance(ref _gradientTime, gradientInterval)) >= 1)
             NewGradientTargets();

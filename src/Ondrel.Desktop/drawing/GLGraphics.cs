@@ -1,0 +1,116 @@
+using Silk.NET.OpenGL;
+
+namespace Ondrel.Desktop;
+
+/// <summary>Draws the stage's frames through OpenGL 3.3, fitted to the window at its real pixel density.</summary>
+public sealed unsafe class GLGraphics : IGraphics
+{
+    private readonly GL _gl;
+    private readonly Func<Vector2> _windowPixels;
+    private readonly GLTextures _textures;
+    private readonly GLStream _vertices;
+    private readonly GLStream _indices;
+    private readonly Dictionary<(string Shader, int Pass), GLProgram> _programs = [];
+    private Rect _picture;
+    private Rect _viewport;
+
+    internal GLGraphics(GL gl, Func<Vector2> windowPixels)
+    {
+        (_gl, _windowPixels, _textures) = (gl, windowPixels, new GLTextures(gl));
+        gl.BindVertexArray(gl.GenVertexArray());
+        _vertices = new GLStream(gl, BufferTargetARB.ArrayBuffer);
+        _indices = new GLStream(gl, BufferTargetARB.ElementArrayBuffer);
+        gl.VertexAttribPointer(0, 3, VertexAttribPointerType.Float, false, (uint)sizeof(Vertex), (void*)0);
+        gl.VertexAttribPointer(1, 2, VertexAttribPointerType.Float, false, (uint)sizeof(Vertex), (void*)sizeof(Vector3));
+        gl.VertexAttribPointer(2, 4, VertexAttribPointerType.UnsignedByte, true, (uint)sizeof(Vertex), (void*)(sizeof(Vector3) + sizeof(Vector2)));
+        for (var attribute = 0u; attribute < 3; attribute++)
+            gl.EnableVertexAttribArray(attribute);
+        gl.FrontFace(FrontFaceDirection.CW);
+        gl.DepthFunc(DepthFunction.Lequal);
+    }
+
+    /// <summary>How many textures hold storage.</summary>
+    public int TextureCount => _textures.Count;
+
+    public void BeginFrame()
+    {
+        var window = _windowPixels();
+        _picture = Letterbox.Fit(Screen.Size, window);
+        _textures.PictureSize = _picture.Size;
+        SetTarget(null);
+        ClearColor(Color.Black);
+    }
+
+    public void SetTarget(RenderTexture? target)
+    {
+        var surface = target is null ? default : _textures.SurfaceOf(target);
+        _viewport = target is null ? _picture : new Rect(0, 0, surface.Width, surface.Height);
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, surface.Framebuffer);
+        _gl.Viewport((int)_viewport.X, (int)_viewport.Y, (uint)_viewport.Width, (uint)_viewport.Height);
+    }
+
+    public void ClearColor(Color color)
+    {
+        _gl.Disable(EnableCap.ScissorTest);
+        _gl.ColorMask(true, true, true, true);
+        _gl.ClearColor(color.R, color.G, color.B, color.A);
+        _gl.Clear(ClearBufferMask.ColorBufferBit);
+    }
+
+    public void ClearDepth()
+    {
+        _gl.Disable(EnableCap.ScissorTest);
+        _gl.DepthMask(true);
+        _gl.Clear(ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+    }
+
+    public void Draw(in DrawCall call)
+    {
+        var material = call.Material;
+        if (!_programs.TryGetValue((material.Shader, call.Pass), out var program))
+            _programs[(material.Shader, call.Pass)] = program = new GLProgram(_gl, material.Shader, call.Pass);
+        program.Use(call, _textures);
+
+        var paints = material.Blend != BlendMode.DepthOnly;
+        _gl.ColorMask(paints, paints, paints, paints);
+        _gl.DepthMask(material.IsSolid);
+        _gl.BlendFunc(BlendingFactor.One, material.Blend == BlendMode.Additive ? BlendingFactor.One : BlendingFactor.OneMinusSrcAlpha);
+        Switch(EnableCap.Blend, !material.IsSolid);
+        Switch(EnableCap.DepthTest, call.TestsDepth);
+        Switch(EnableCap.CullFace, material.CullsBackFaces);
+        Switch(EnableCap.ScissorTest, call.Clip is not null);
+        if (call.Clip is { } clip)
+        {
+            Vector2 min = Vector2.Round(_viewport.Min + clip.Min * _viewport.Size), max = Vector2.Round(_viewport.Min + clip.Max * _viewport.Size);
+            _gl.Scissor((int)min.X, (int)min.Y, (uint)(max.X - min.X), (uint)(max.Y - min.Y));
+        }
+
+        var firstVertex = _vertices.Append(call.Vertices);
+        var firstIndex = _indices.Append(call.Indices);
+        _gl.DrawElementsBaseVertex(PrimitiveType.Triangles, (uint)call.Indices.Length, DrawElementsType.UnsignedInt, (void*)(firstIndex * sizeof(int)), firstVertex);
+    }
+
+    public void Release(RenderTexture texture) => _textures.Release(texture);
+
+    public void EndFrame() => _gl.Flush();
+
+    /// <summary>Reads back the frame just drawn, before it is shown.</summary>
+    public TexturePixels Capture()
+    {
+        var (width, height) = ((int)_picture.Width, (int)_picture.Height);
+        var bytes = new byte[width * height * 4];
+        SetTarget(null);
+        _gl.ReadPixels((int)_picture.X, (int)_picture.Y, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, bytes.AsSpan());
+        for (var alpha = 3; alpha < bytes.Length; alpha += 4)
+            bytes[alpha] = 255;
+        return new TexturePixels(width, height, 4, bytes);
+    }
+
+    private void Switch(EnableCap feature, bool isOn)
+    {
+        if (isOn)
+            _gl.Enable(feature);
+        else
+            _gl.Disable(feature);
+    }
+}

@@ -1,0 +1,108 @@
+using SDL;
+using Silk.NET.OpenGL;
+using static SDL.SDL3;
+
+namespace Ondrel.Desktop;
+
+/// <summary>The window with its OpenGL context. It turns the system's events into the stage's input.</summary>
+public sealed unsafe class GameWindow : IDisposable
+{
+    private const string Title = "Ondrel";
+    private const int SmallestWidth = 960, SmallestHeight = 540;
+
+    private readonly SDL_Window* _window;
+    private readonly SDL_GLContextState* _context;
+
+    /// <exception cref="WindowException">There is no display, or no OpenGL 3.3.</exception>
+    public GameWindow(int width = 1280, int height = 720, bool isHidden = false)
+    {
+        SDL_SetAppMetadata(Title, ApplicationController.kAppVersion, "org.example.ondrel");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        // Left to itself SDL falls back on drivers that show nothing, and the game would play on unseen.
+        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+            throw new WindowException("Ondrel needs a display, and none was found.");
+
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_FLAGS, (int)SDL_GLContextFlag.SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
+        _window = SDL_CreateWindow(Title, width, height, SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | (isHidden ? SDL_WindowFlags.SDL_WINDOW_HIDDEN : 0));
+        _context = _window is null ? null : SDL_GL_CreateContext(_window);
+        if (_context is null)
+            throw new WindowException($"Ondrel needs OpenGL 3.3, and this machine could not provide it ({SDL_GetError()?.ReplaceLineEndings(" ")}).");
+
+        SDL_SetWindowMinimumSize(_window, SmallestWidth, SmallestHeight);
+        SDL_GL_SetSwapInterval(1);
+        Graphics = new GLGraphics(GL.GetApi(name => SDL_GL_GetProcAddress(name)), () => PixelSize);
+    }
+
+    public GLGraphics Graphics { get; }
+
+    /// <summary>The player has asked to close the window.</summary>
+    public bool IsClosed { get; private set; }
+
+    private Vector2 PixelSize
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(_window, &width, &height);
+            return new Vector2(width, height);
+        }
+    }
+
+    public void SetIcon(BakedTexture texture)
+    {
+        var picture = TexturePixels.Read(texture, scale: 2).ToStraightTopDown();
+        fixed (byte* pixels = picture.Bytes)
+        {
+            var surface = SDL_CreateSurfaceFrom(picture.Width, picture.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (nint)pixels, picture.Width * 4);
+            SDL_SetWindowIcon(_window, surface);
+            SDL_DestroySurface(surface);
+        }
+    }
+
+    /// <summary>Takes the window's input, runs one frame of the stage and shows it.</summary>
+    public void RunFrame()
+    {
+        SDL_Event next;
+        while (SDL_PollEvent(&next))
+            Handle(next);
+        FrameLoop.Frame();
+        SDL_GL_SwapWindow(_window);
+    }
+
+    public void Dispose()
+    {
+        SDL_GL_DestroyContext(_context);
+        SDL_DestroyWindow(_window);
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
+
+    private void Handle(in SDL_Event next)
+    {
+        switch (next.Type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                IsClosed = true;
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                Input.PostMove(ToScreen(next.motion.x, next.motion.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when next.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                Input.PostButton(ToScreen(next.button.x, next.button.y), next.button.down);
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_UP when next.key.key is SDL_Keycode.SDLK_ESCAPE or SDL_Keycode.SDLK_R:
+                Input.PostKeyRelease(next.key.key == SDL_Keycode.SDLK_R ? Key.R : Key.Escape);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                FrameLoop.SetFocus(next.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
+                break;
+        }
+    }
+
+    private Vector2 ToScreen(float x, float y) => Letterbox.ToScreen(new Vector2(x, y) * SDL_GetWindowPixelDensity(_window), Screen.Size, PixelSize);
+}
