@@ -1,1 +1,39 @@
-return 0;
+using Ondrel.Desktop;
+
+ParentConsole.Attach();
+using var platform = DesktopPlatform.Open(args, Console.Out, Console.Error, out var exitCode);
+if (platform is null)
+    return exitCode;
+
+try
+{
+    using var window = new GameWindow();
+    var clock = new SystemClock();
+    Log.Received += static (message, stackTrace, kind) =>
+    {
+        if (kind != LogKind.Info)
+            Console.Error.WriteLine(kind == LogKind.Exception ? $"Ondrel: {message}\n{stackTrace}" : $"Ondrel: {message}");
+    };
+
+    try
+    {
+        OndrelGame.Start(platform.Equip(new Host { Clock = clock, Graphics = window.Graphics, Sound = SdlSoundOutput.TryOpen(), OpenLink = GameWindow.OpenLink }), platform.Services);
+        var pacer = new FramePacer(clock);
+        while (!window.IsClosed && !FrameLoop.QuitRequested)
+        {
+            window.RunFrame();
+            pacer.WaitForNextFrame();
+        }
+    }
+    finally
+    {
+        // Whatever ended the run, this is what writes the unsaved settings.
+        OndrelGame.Stop();
+    }
+    return 0;
+}
+catch (WindowException failure)
+{
+    Console.Error.WriteLine(failure.Message);
+    return 1;
+}

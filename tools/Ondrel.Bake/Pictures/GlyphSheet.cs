@@ -65,7 +65,7 @@ internal static class GlyphSheet
     {
         var nearest = (float)Reach * Reach;
         foreach (var other in edge)
-            nearest = MathF.MinNative(nearest, Vector2.DistanceSquared(point, other));
+            nearest = float.MinNative(nearest, Vector2.DistanceSquared(point, other));
         var distance = MathF.Sqrt(nearest) * (outline.Contains(point.X, point.Y) ? 1 : -1);
         return (byte)MathF.Round((distance / Reach + 1) * 127.5f);
     }

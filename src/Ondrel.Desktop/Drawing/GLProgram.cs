@@ -1,5 +1,7 @@
 using Silk.NET.OpenGL;
 
+namespace Ondrel.Desktop;
+
 /// <summary>One pass of a shader, compiled. It fills its uniforms by name from a draw call.</summary>
 internal sealed unsafe class GLProgram
 {

@@ -54,6 +54,12 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
+    public static void OpenLink(Uri address)
+    {
+        if (!SDL_OpenURL(address.AbsoluteUri))
+            Log.Warning($"Could not open {address}: {SDL_GetError()}");
+    }
+
     public void SetIcon(BakedTexture texture)
     {
         var picture = TexturePixels.Read(texture, scale: 2).ToStraightTopDown();
