@@ -115,6 +115,9 @@ public static partial class PlayerController
         if (!IsLegacyVersion(version))
             return;
         Log.Info($"Migrating legacy save data from version {version} to {ApplicationController.kAppVersion}");
+
+        // A record can only be here already if the version was garbled or an older build has run since.
+        LocalRecords.SetAside(GameProgressService.KEY_GAME_PROGRESS);
         var legacy = new LegacyGameProgressService();
         legacy.Load(null);
         progress.ReplaceProgress(legacy.GetGameProgress());

@@ -16,17 +16,21 @@ internal static class LocalRecords
     {
         if (!Settings.Has(key))
             return new T();
-        var text = Settings.GetString(key, fallback: $"{Settings.GetInt(key)}");
+        var text = GetText(key);
         var record = RecordJson.TryRead<T>(text, $"the saved '{key}'") ?? new T();
 
         // A garbled name or list can still parse, so keep any text that the next save would not give back whole.
         if (RecordJson.ToText(record) != text)
-            SetAside(key, text);
+            SetAside(key);
         return record;
     }
 
-    private static void SetAside(string key, string text)
+    /// <summary>Copies what the key holds, if anything, to a key that nothing overwrites.</summary>
+    public static void SetAside(string key)
     {
+        if (!Settings.Has(key))
+            return;
+        var text = GetText(key);
         var number = 1;
         while (Settings.Has(AsideKey()) && Settings.GetString(AsideKey()) != text)
             number++;
@@ -35,4 +39,6 @@ internal static class LocalRecords
 
         string AsideKey() => $"{key}.damaged{number}";
     }
+
+    private static string GetText(string key) => Settings.GetString(key, fallback: $"{Settings.GetInt(key)}");
 }

@@ -1,0 +1,88 @@
+namespace Ondrel.Desktop.Tests;
+
+public sealed class CloudFolderTests : IDisposable
+{
+    private const string CloudFile = "cloud/ondrel-keyGameProgress.json";
+
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void TwoDataFoldersThatShareACloudFolderEndWithTheUnionOfTheirProgress()
+    {
+        using (new DesktopRun(_folder["a"]))
+        {
+            Assert.False(DesktopRun.IsCloudAvailable);
+            Complete(1, 11);
+        }
+        using (Connect("b"))
+            Complete(1, 21);
+        using (Connect("a"))
+            Assert.Equal([1, 11, 21], Completed());
+        using (Connect("b"))
+            Assert.Equal([1, 11, 21], Completed());
+
+        File.Delete(_folder["b/config.json"]);
+        using (new DesktopRun(_folder["b"]))
+            Assert.Equal([1, 11, 21], Completed());
+        Assert.Equal(1, new SettingsFile(_folder["a/game-services.json"]).Read()["score.Stars"]);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AChangeFromOutsideIsMergedOnTheMainThreadEvenIfASaveIsAboutToOverwriteIt(bool savesAtOnce)
+    {
+        using (var run = Connect("a"))
+        {
+            var threads = new HashSet<int>();
+            ((IRemoteProgressService)ApplicationController.progressService).RemoteProgressChanged += (_, _) => threads.Add(Environment.CurrentManagedThreadId);
+
+            _folder.Write("arriving", """{"_completed":[31]}""");
+            File.Move(_folder["arriving"], _folder[CloudFile], overwrite: true);
+            if (savesAtOnce)
+                Complete(1);
+            run.Await(() => Completed().Contains(31));
+            Assert.Equal([Environment.CurrentManagedThreadId], threads);
+        }
+        Assert.Contains(savesAtOnce ? "\"_completed\":[1,31]" : "\"_completed\":[31]", File.ReadAllText(_folder[CloudFile]));
+    }
+
+    [Fact]
+    public void AFolderThatGoesAwayHoldsNothingUpAndGetsTheSavesWhenItIsBack()
+    {
+        using var run = Connect("a");
+        Directory.Move(_folder["cloud"], _folder["unplugged"]);
+        _folder.Write("cloud", "a file where the folder should be");
+        Complete(1);
+
+        var hasEnded = false;
+        PlayerController.Syncronise(_ => hasEnded = true);
+        run.Await(() => hasEnded);
+        File.Delete(_folder["cloud"]);
+
+        run.Await(() => File.Exists(_folder[CloudFile]));
+        Assert.Contains("\"_completed\":[1]", File.ReadAllText(_folder[CloudFile]));
+        Assert.StartsWith("Remote save failed", Assert.Single(run.Errors));
+        run.Errors.Clear();
+    }
+
+    private static void Complete(params int[] levelIds) =>
+        Array.ForEach(levelIds, id => PlayerController.CompleteLevel(new ResultsVO(DataController.GetLevelForID(id)!, null, forceComplete: true)));
+
+    private static int[] Completed() => [.. new[] { 1, 11, 21, 31 }.Where(id => PlayerController.IsLevelComplete(DataController.GetLevelForID(id)!))];
+
+    /// <summary>Starts the game, and waits until it has settled on a screen and nothing is on its way to the cloud folder.</summary>
+    private DesktopRun Connect(string dataFolder)
+    {
+        _folder.Write($"{dataFolder}/config.json", """{ "cloudFolder": "../cloud" }""");
+        var run = new DesktopRun(_folder[dataFolder]);
+        run.Await(() => DesktopRun.IsCloudAvailable);
+        run.Wait(2);
+        var hasEnded = false;
+        PlayerController.Syncronise(_ => hasEnded = true);
+        run.Await(() => hasEnded);
+        return run;
+    }
+}

@@ -1,0 +1,77 @@
+namespace Ondrel.Desktop.Tests;
+
+public sealed class DesktopPlatformTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly StringWriter _output = new();
+    private readonly StringWriter _errors = new();
+
+    private string[] ErrorLines => _errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData("--fullscreen", "unknown option '--fullscreen'")]
+    [InlineData("--help two\nlines", "unknown option 'two lines'")]
+    [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--data-dir --upscale", "--data-dir needs a value")]
+    [InlineData("--edition console", "unknown edition 'console'")]
+    public void AMistakeOnTheCommandLineIsOnePlainLineAndAFailure(string arguments, string complaint)
+    {
+        Assert.Null(DesktopPlatform.Open(arguments.Split(' '), _output, _errors, out var exitCode));
+        Assert.NotEqual(0, exitCode);
+        Assert.Contains(complaint, Assert.Single(ErrorLines));
+    }
+
+    [Fact]
+    public void HelpListsEveryOptionAndEachTakesEffect()
+    {
+        string[] options = ["--edition", "mobile", "--upscale", "--retina", "--safe-area"];
+        Assert.Null(DesktopPlatform.Open(["--help"], _output, _errors, out var exitCode));
+        Assert.Equal(0, exitCode);
+        Assert.All([.. options, "--data-dir"], option => Assert.Contains(option, _output.ToString()));
+
+        using var platform = Open(options);
+        Assert.Equal(new DeveloperSwitches { testPlatformType = Platform.Mobile, testUpscale = true, testRetina = true, testSafeArea = true }, platform.Services.Switches);
+        Assert.Equal(2560, platform.Equip(new Host { Clock = new ManualClock() }).Device.ScreenWidth);
+    }
+
+    [Fact]
+    public void TheShippedConfigurationIsTheDefaultsAndReachesNothingOutside()
+    {
+        Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, Configuration.FileName)));
+        using var platform = Open();
+        Assert.Equal((new Links(), null, null), (platform.Services.Links, platform.Services.Analytics, platform.Services.Cloud));
+        Assert.Empty(ErrorLines);
+    }
+
+    [Fact]
+    public void ALaterFileOverridesKeyByKey()
+    {
+        _folder.Write("program/config.json", """{ "homeLink": "https://a.example", "privacyLink": "https://a.example", "analyticsEndpoint": "https://a.example" }""");
+        _folder.Write("data/config.json", """{ /* mine */ "homeLink": "http://b.example", "analyticsEndpoint": "", "cloudFolder": "sync", }""");
+
+        var configuration = Configuration.Load([_folder["program"], _folder["data"]], Assert.Fail);
+
+        Assert.Equal(new Links { Home = "http://b.example", Privacy = "https://a.example" }, configuration.Links);
+        Assert.Equal((null, Path.Combine(_folder["data"], "sync")), (configuration.AnalyticsEndpoint, configuration.CloudFolder));
+    }
+
+    [Theory]
+    [InlineData("\"galleryLink\": ")]
+    [InlineData("\"galleryLink\": 3")]
+    [InlineData("\"galleryLink\": \"file:///bin/sh\"")]
+    [InlineData("\"galeryLink\": \"https://example.org\"")]
+    [InlineData("\"analyticsEndpoint\": \"http://example.org/collect\"")]
+    [InlineData("\"analyticsEndpoint\": \"http://127.0.0.1.example.org/collect\"")]
+    [InlineData("\"cloudFolder\": \"a\\u0000b\"")]
+    public void ABadFileIsReportedInOneLineAndNoneOfItIsUsed(string entry)
+    {
+        _folder.Write("config.json", $$"""{ "homeLink": "https://b.example", {{entry}} }""");
+        using var platform = Open();
+        Assert.Contains(_folder["config.json"], Assert.Single(ErrorLines));
+        Assert.Equal((new Links(), null), (platform.Services.Links, platform.Services.Analytics));
+    }
+
+    private DesktopPlatform Open(params string[] options) => DesktopPlatform.Open(["--data-dir", _folder.Root, .. options], _output, _errors, out _)!;
+}

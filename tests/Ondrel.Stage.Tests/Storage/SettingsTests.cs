@@ -1,0 +1,114 @@
+using System.Diagnostics;
+
+namespace Ondrel.Stage.Tests;
+
+public sealed class SettingsTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    private string SaveFile => _folder["saves/settings.json"];
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void ValuesKeepTheirKindAcrossRunsEvenIfNobodySavedThem()
+    {
+        const string Awkward = "\"quoted\" \\ <é> \n 🛰";
+        using (Start())
+        {
+            Settings.SetInt("number", -7);
+            Settings.SetInt("gone", 1);
+            Settings.Save();
+            Settings.SetString("text", Awkward);
+            Settings.SetString("digits", "12");
+            Settings.Delete("gone");
+        }
+
+        using var again = Start();
+        Assert.Equal((-7, Awkward, false), (Settings.GetInt("number"), Settings.GetString("text"), Settings.Has("gone")));
+        Assert.Equal((5, "none"), (Settings.GetInt("digits", 5), Settings.GetString("number", "none")));
+    }
+
+    [Fact]
+    public void ASaveReachesTheDiskWithoutWaitingForTheExit()
+    {
+        using var stage = Start();
+        Settings.SetInt("stars", 3);
+        Settings.Save();
+
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(SaveFile), TimeSpan.FromSeconds(30)));
+        Assert.Equal(3, new SettingsFile(SaveFile).Read()["stars"]);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"stars\": 4")]
+    [InlineData("[4]")]
+    [InlineData("{\"stars\": 4.5}")]
+    [InlineData("{\"stars\": 4, \"stars\": 5}")]
+    [InlineData("\0\0\0\0")]
+    public void ADamagedFileIsSetAsideAndTheLastGoodStateUsed(string damaged)
+    {
+        using (Start())
+            Settings.SetInt("stars", 3);
+        File.WriteAllText(SaveFile + ".damaged1", "earlier damage");
+        File.WriteAllText(SaveFile, damaged);
+
+        using (var stage = Start())
+        {
+            Assert.Equal(3, Settings.GetInt("stars"));
+            Assert.Single(stage.Errors);
+            stage.Errors.Clear();
+            Settings.SetInt("stars", 6);
+        }
+
+        Assert.Equal(6, new SettingsFile(SaveFile).Read()["stars"]);
+        Assert.Equal("earlier damage", File.ReadAllText(SaveFile + ".damaged1"));
+        Assert.Equal(damaged, File.ReadAllText(SaveFile + ".damaged2"));
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenIsLoggedOnceAndTriedAgainOnExit()
+    {
+        _folder.Write("saves", "a file where the folder should be");
+        var file = new SettingsFile(SaveFile);
+        using (var stage = new StageDriver(host => host with { Storage = file }))
+        {
+            for (var stars = 1; stars <= 3; stars++)
+            {
+                Settings.SetInt("stars", stars);
+                Settings.Save();
+                file.Flush();
+                stage.Step();
+            }
+            Assert.StartsWith("Cannot save", Assert.Single(stage.Errors));
+            stage.Errors.Clear();
+            File.Delete(_folder["saves"]);
+        }
+
+        Assert.Equal(3, new SettingsFile(SaveFile).Read()["stars"]);
+    }
+
+    [Fact]
+    public void AKillInMidSaveLeavesTheOldStateOrTheNew()
+    {
+        var chance = new Random(4);
+        for (var kill = 0; kill < 12; kill++)
+        {
+            var start = new ProcessStartInfo("dotnet", [typeof(EndlessSaver).Assembly.Location, SaveFile]) { RedirectStandardOutput = true };
+            using var saver = Process.Start(start)!;
+            var firstLine = saver.StandardOutput.ReadLine();
+            Thread.Sleep(chance.Next(30));
+            saver.Kill();
+            var lastSaved = $"{firstLine}\n{saver.StandardOutput.ReadToEnd()}".Split('\n', StringSplitOptions.RemoveEmptyEntries).Max(int.Parse);
+            saver.WaitForExit();
+
+            // Starting the stage on a torn file would log an error, even though the spare copy would then stand in.
+            using var stage = Start();
+            Assert.InRange(Settings.GetInt("number"), lastSaved, lastSaved + 1);
+            Assert.Equal(EndlessSaver.Payload(Settings.GetInt("number")), Settings.GetString("payload"));
+        }
+    }
+
+    private StageDriver Start() => new(host => host with { Storage = new SettingsFile(SaveFile) });
+}
