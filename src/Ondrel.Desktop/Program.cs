@@ -17,7 +17,8 @@ try
 
     try
     {
-        OndrelGame.Start(platform.Equip(new Host { Clock = clock, Graphics = window.Graphics, Sound = SdlSoundOutput.TryOpen(), OpenLink = GameWindow.OpenLink }), platform.Services);
+        var host = new Host { Clock = clock, Graphics = window.Graphics, Sound = SdlSoundOutput.TryOpen(), OpenLink = GameWindow.OpenLink };
+        OndrelGame.Start(platform.Equip(host), platform.Services with { DescribeSystem = () => window.Describe(platform.Services.DescribeSystem()) });
         var pacer = new FramePacer(clock);
         while (!window.IsClosed && !FrameLoop.QuitRequested)
         {

@@ -5,6 +5,8 @@ namespace Ondrel.Desktop;
 /// <summary>Draws the stage's frames through OpenGL 3.3, fitted to the window at its real pixel density.</summary>
 public sealed unsafe class GLGraphics : IGraphics
 {
+    private const int FirstVersionWithCompute = 43;
+
     private readonly GL _gl;
     private readonly Func<Vector2> _windowPixels;
     private readonly GLTextures _textures;
@@ -31,6 +33,29 @@ public sealed unsafe class GLGraphics : IGraphics
 
     /// <summary>How many textures hold storage.</summary>
     public int TextureCount => _textures.Count;
+
+    /// <summary>Adds what OpenGL knows of the graphics device. It does not tell the device's ids or the size of its memory.</summary>
+    public SystemFacts Describe(SystemFacts facts)
+    {
+        var version = 10 * _gl.GetInteger(GetPName.MajorVersion) + _gl.GetInteger(GetPName.MinorVersion);
+        return facts with
+        {
+            GraphicsName = _gl.GetStringS(StringName.Renderer),
+            GraphicsVendor = _gl.GetStringS(StringName.Vendor),
+            GraphicsVersion = _gl.GetStringS(StringName.Version),
+            ShaderLevel = version,
+            MaxTextureSize = _gl.GetInteger(GetPName.MaxTextureSize),
+            RenderTargets = _gl.GetInteger(GetPName.MaxDrawBuffers),
+            SupportsComputeShaders = version >= FirstVersionWithCompute,
+
+            // These are all part of version 3.3.
+            NpotSupport = "Full",
+            Supports3DTextures = true,
+            SupportsInstancing = true,
+            SupportsShadows = true,
+            SupportsImageEffects = true,
+        };
+    }
 
     public void BeginFrame()
     {

@@ -71,6 +71,13 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
+    /// <summary>Adds the monitor and the graphics device to what is known of the machine.</summary>
+    public SystemFacts Describe(SystemFacts facts)
+    {
+        var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(_window));
+        return Graphics.Describe(facts) with { Resolution = mode is null ? null : (mode->w, mode->h) };
+    }
+
     /// <summary>Takes the window's input, runs one frame of the stage and shows it.</summary>
     public void RunFrame()
     {
