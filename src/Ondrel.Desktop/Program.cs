@@ -7,6 +7,7 @@ if (platform is null)
 
 try
 {
+    using var signals = new QuitSignals();
     using var window = new GameWindow();
     var clock = new SystemClock();
     Log.Received += static (message, stackTrace, kind) =>
@@ -20,7 +21,7 @@ try
         var host = new Host { Clock = clock, Graphics = window.Graphics, Sound = SdlSoundOutput.TryOpen(), OpenLink = GameWindow.OpenLink };
         OndrelGame.Start(platform.Equip(host), platform.Services with { DescribeSystem = () => window.Describe(platform.Services.DescribeSystem()) });
         var pacer = new FramePacer(clock);
-        while (!window.IsClosed && !FrameLoop.QuitRequested)
+        while (!window.IsClosed && !signals.IsRaised && !FrameLoop.QuitRequested)
         {
             window.RunFrame();
             pacer.WaitForNextFrame();
