@@ -1,0 +1,67 @@
+namespace Ondrel.Screens;
+
+/// <summary>The shapes that the stars and the trophies are cut in.</summary>
+public static class Solids
+{
+    private const int StarPoints = 5;
+
+    /// <summary>A five-pointed star that swells to a peak on either side.</summary>
+    public static Facet[] Star(float radius)
+    {
+        return [.. from i in Enumerable.Range(0, 2 * StarPoints) from side in new[] { -1, 1 } select Face(i, side)];
+
+        Facet Face(int i, int side) => Facet.Over(Vector3.Zero, new Vector3(0, 0, side * radius * 0.36f), Rim(i), Rim(i + 1));
+        Vector3 Rim(int i) => Maths.Direction(90 + i * 180f / StarPoints) * radius * (i % 2 == 0 ? 1 : 0.5f);
+    }
+
+    /// <summary>A column of so many sides, turned from an outline of radii and heights that runs from its top to its foot.</summary>
+    public static Facet[] Turned(int sides, params (float Radius, float Y)[] outline)
+    {
+        List<Facet> facets = [];
+        foreach (var (upper, lower) in outline.Zip(outline.Skip(1)))
+        {
+            // A step inwards from the outline, which is on the right going down.
+            var inside = ((upper.Radius + lower.Radius) / 2 - Math.Sign(upper.Y - lower.Y), (upper.Y + lower.Y) / 2 - Math.Sign(lower.Radius - upper.Radius));
+            for (var i = 0; i < sides; i++)
+            {
+                Vector3[] corners = [At(upper, i), At(upper, i + 1), At(lower, i + 1), At(lower, i)];
+                facets.Add(Facet.Over((At(inside, i) + At(inside, i + 1)) / 2, [.. corners.Distinct()]));
+            }
+        }
+        return [.. facets];
+
+        Vector3 At((float Radius, float Y) point, int side)
+        {
+            var around = Maths.Direction(side * 360f / sides) * point.Radius;
+            return new Vector3(around.X, point.Y, around.Y);
+        }
+    }
+
+    /// <summary>A ball of eighty triangles: each face of an icosahedron, cut in four.</summary>
+    public static Facet[] Globe(float radius)
+    {
+        const int Around = 5;
+        List<Facet> facets = [];
+        for (var i = 0; i < 2 * Around; i++)
+        {
+            Quarter(Belt(i), Belt(i + 1), Belt(i + 2));
+            Quarter(Belt(i), Belt(i + 2), new Vector3(0, Math.Sign(Belt(i).Y) * radius, 0));
+        }
+        return [.. facets];
+
+        Vector3 Belt(int i)
+        {
+            var around = Maths.Direction(i * 180f / Around);
+            return OnSurface(new Vector3(around.X, i % 2 - 0.5f, around.Y));
+        }
+
+        Vector3 OnSurface(Vector3 point) => point.Normalised() * radius;
+
+        void Quarter(Vector3 a, Vector3 b, Vector3 c)
+        {
+            Vector3 ab = OnSurface(a + b), bc = OnSurface(b + c), ca = OnSurface(c + a);
+            Vector3[][] quarters = [[a, ab, ca], [b, bc, ab], [c, ca, bc], [ab, bc, ca]];
+            facets.AddRange(quarters.Select(corners => Facet.Over(Vector3.Zero, corners)));
+        }
+    }
+}
