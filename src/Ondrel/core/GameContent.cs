@@ -7,6 +7,7 @@ internal static class GameContent
     {
         StartScene.Register();
         InterfaceKit.Register();
+        StarTemplates.Register();
         TitleTemplates.Register();
     }
 }
