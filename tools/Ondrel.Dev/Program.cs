@@ -2,6 +2,8 @@ using Ondrel.Dev;
 
 return args switch
 {
+    ["trace", .. var rest] => TraceCommand.Run(rest, Console.Out, Console.Error),
+    ["levels", .. var rest] => LevelsCommand.Run(rest, Console.Out, Console.Error),
     ["shots", .. var rest] => ShotsCommand.Run(rest),
     _ => Usage(),
 };
@@ -9,6 +11,8 @@ return args switch
 static int Usage()
 {
     Console.Error.WriteLine("commands:");
+    Console.Error.WriteLine($"  {TraceCommand.Usage}");
+    Console.Error.WriteLine($"  {LevelsCommand.Usage}");
     Console.Error.WriteLine($"  {ShotsCommand.Usage}");
     return 2;
 }

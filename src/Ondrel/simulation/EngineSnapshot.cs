@@ -10,14 +10,14 @@ internal sealed class EngineSnapshot
     private readonly bool _isComplete;
     private readonly ElementState[] _elements;
     private readonly (Signal Signal, int Amount)[] _signals;
-    private readonly (InformationPacket Packet, AbstractElement Place, Signal[] Path)[] _packets;
+    private readonly (InformationPacket Packet, AbstractElement Place, float Angle, Signal[] Path)[] _packets;
 
     public EngineSnapshot(GameEngine engine)
     {
         (_engine, _isComplete) = (engine, engine.IsComplete);
         _elements = [.. engine.elements.Select(element => element.SaveState())];
         _signals = [.. engine.signals.Select(signal => (signal, signal.informationAmount))];
-        _packets = [.. engine.packets.Select(packet => (packet, packet.current, packet.signals.ToArray()))];
+        _packets = [.. engine.packets.Select(packet => (packet, packet.current, packet.angle, packet.signals.ToArray()))];
     }
 
     public void Restore()
@@ -36,9 +36,10 @@ internal sealed class EngineSnapshot
         }
 
         _engine.packets.Clear();
-        foreach (var (packet, place, path) in _packets)
+        foreach (var (packet, place, angle, path) in _packets)
         {
             packet.Restore(place, path);
+            packet.angle = angle;
             _engine.packets.Add(packet);
         }
     }
