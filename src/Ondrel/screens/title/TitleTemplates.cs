@@ -1,10 +1,68 @@
 namespace Ondrel.Screens;
 
-/// <summary>The templates of the start-up and title screens.</summary>
+/// <summary>The templates of the start-up and title screens, and the era icons that the title shares with the map.</summary>
 internal static class TitleTemplates
 {
+    public const string BackgroundIcons = "PrefabBackgroundIcons";
+
+    /// <summary>The map moves the icons at half its own pace, and stands one screen to the right of the title.</summary>
+    private static float IconsOnTitle => ApplicationController.mainCameraDimensions.X / 2;
+
     public static void Register()
     {
         InterfaceKit.RegisterLocation(ViewStartup.LOCATION, root => root.Add<ViewStartup>());
+        InterfaceKit.RegisterLocation(ViewTitle.LOCATION, BuildTitle);
+        InterfaceKit.RegisterComponent(BackgroundIcons, BuildBackgroundIcons);
+    }
+
+    private static void BuildTitle(SceneObject root)
+    {
+        const float corner = InterfaceKit.RoundButton / 2;
+        InterfaceKit.InstantiateComponent(BackgroundIcons, root, new Vector3(IconsOnTitle, 0, 20));
+
+        var centre = root.AddChild("ContainerCentre");
+        Logo.Add(centre);
+        centre.AddIconButton("ButtonPuzzles", "BtnStart", y: -72, spriteChild: "Sprite");
+        centre.AddTab("ButtonAbout", "ABOUT", y: -146);
+
+        var upperLeft = root.AddAnchor(Anchor.UpperLeft);
+        upperLeft.AddIconButton("ButtonOptions", "BtnOptions", corner, -corner);
+        upperLeft.AddIconButton("ButtonAchievements", "BtnAchievements", corner + InterfaceKit.ButtonPitch, -corner);
+        upperLeft.AddChild("ButtonSettings", corner, -130).Add(new BoxCollider(100, 100));
+
+        var upperRight = root.AddAnchor(Anchor.UpperRight);
+        var mark = upperRight.AddSprite("SpriteHX", "MarkHalvery", y: -corner);
+        (mark.Anchor, mark.Alpha) = (Anchor.MiddleRight, 0.7f);
+        AddBanner(upperRight);
+
+        var stores = root.AddAnchor(Anchor.LowerCenter);
+        stores.AddTextButton("ButtonAppStore", "APP STORE", 150, -84, 18, isSmall: true);
+        stores.AddTextButton("ButtonGooglePlay", "GOOGLE PLAY", 150, 84, 18, isSmall: true);
+
+        root.Add(new ViewTitle { backgroundColor1 = Color.Hex(0x0c2550), backgroundColor2 = Color.Hex(0x3a1659) });
+    }
+
+    private static void AddBanner(SceneObject anchor)
+    {
+        const float width = 260, height = 64;
+        var banner = anchor.AddChild("CornerBanner", -width / 2, -100);
+        banner.Add(new SlicedSprite("Frame", width, height));
+        banner.AddLabel("TextBanner", "", TextStyles.Caption, wrapWidth: width - 24);
+        banner.Add(new BoxCollider(width, height));
+        banner.Add<ComponentButton>();
+    }
+
+    private static void BuildBackgroundIcons(SceneObject root)
+    {
+        SceneObject Icon(string era, float x, float y)
+        {
+            var icon = root.AddSprite(era, "Icon" + era, x - IconsOnTitle, y);
+            (icon.Alpha, icon.IsAdditive) = (0.2f, true);
+            return icon.Owner;
+        }
+
+        root.Add(new ComponentBackgroundIcons(
+            Icon("Telephone", -500, 150),
+            [Icon("Telegraph", -520, -90), Icon("Computer", -320, -210), Icon("Broadcast", 320, -210), Icon("Satellite", 500, 150), Icon("Cellular", 520, -90)]));
     }
 }

@@ -1,0 +1,26 @@
+namespace Ondrel.Screens;
+
+/// <summary>One stroke of the tally of signals.</summary>
+public sealed class ComponentSignalIcon : Component
+{
+    private const float FadeTime = 0.3f;
+
+    private Sprite _sprite = null!;
+
+    public void Show()
+    {
+        _sprite.Alpha = 0;
+        Tween.StopAll(_sprite);
+        Tween.Alpha(_sprite, 1, FadeTime, Ease.OutQuad);
+    }
+
+    public void Hide(float delay, bool destroy)
+    {
+        Tween.StopAll(_sprite);
+        Tween.Alpha(_sprite, 0, FadeTime, Ease.InQuad).After(delay);
+        if (destroy)
+            Owner.Destroy(FadeTime);
+    }
+
+    protected override void OnWake() => _sprite = Owner.Get<Sprite>();
+}

@@ -1,0 +1,123 @@
+namespace Ondrel.Screens;
+
+/// <summary>The menu, help and replay buttons over a level, and the tally of the signals made.</summary>
+public sealed class OverlayGameGUI() : AbstractOverlayView(OVERLAY)
+{
+    public const string OVERLAY = ViewNames.GameGUI;
+
+    private const int LoadingFrames = 3;
+    private const float FadeTime = 0.3f;
+    private const float Stagger = 0.1f;
+    private const float IconPitch = 20;
+
+    private static readonly Vector3 FirstIcon = new(-15, -30, -5);
+
+    private readonly List<ComponentSignalIcon> _signalIcons = [];
+    private LevelVO _level = null!;
+    private GameEngine? _engine;
+    private GameDisplay? _display;
+    private ComponentButton[] _buttons = [];
+    private SceneObject _containerSignals = null!;
+
+    public ComponentButton buttonMenu => _buttons[0];
+
+    public ComponentButton buttonHelp => _buttons[1];
+
+    public bool IsHitBlocked => !IsOpen || _engine is not { IsComplete: false };
+
+    public float GetFadeTime() => 0.5f + Stagger * _signalIcons.Count;
+
+    protected override void OnCreate()
+    {
+        Owner.SurvivesSceneLoads = true;
+        _containerSignals = Owner.Child("Anchor (UpperRight)");
+        var corner = Owner.Child("Anchor (UpperLeft)");
+        _buttons =
+        [
+            corner.OnPress("ButtonMenu", CanAct, HandleMenuPressed),
+            corner.OnPress("ButtonHelp", CanAct, HandleHelpPressed),
+            corner.OnPress("ButtonReplay", CanAct, HandleReplayPressed),
+        ];
+    }
+
+    protected override void OnShowStart(object? data)
+    {
+        _level = (LevelVO)data!;
+        StartRoutine(RoutineShow());
+    }
+
+    protected override void OnHideStart()
+    {
+        if (_controller.targetLocation == ViewNames.GameReload)
+        {
+            OnHideComplete();
+            return;
+        }
+        for (var i = 0; i < _buttons.Length; i++)
+        {
+            _buttons[i].Enabled = false;
+            _buttons[i].FadeTo(0, FadeTime, Ease.InQuad).After(Stagger * i);
+        }
+        for (var i = 0; i < _signalIcons.Count; i++)
+            _signalIcons[^(i + 1)].Hide(Stagger * i, destroy: false);
+        CallLater(OnHideComplete, GetFadeTime());
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!IsOpen || _display is null)
+            return;
+        foreach (var button in _buttons)
+            button.Enabled = !_display.IsLocked;
+    }
+
+    protected override void OnDestroy()
+    {
+        _engine?.EventSignalCreated -= HandleEventSignalCreated;
+        _engine?.EventSignalRemoved -= HandleEventSignalRemoved;
+        _engine = null;
+    }
+
+    private static void HandleReplayPressed() => Scene.Find<ViewGame>()?.ResetLevel();
+
+    private bool CanAct() => !IsHitBlocked;
+
+    private void HandleMenuPressed() => RequestOverlayOpen(OverlayResultsWeb.OVERLAY, _level);
+
+    private void HandleHelpPressed() => RequestOverlayOpen(OverlayHelp.OVERLAY, _level);
+
+    private IEnumerator<Wait> RoutineShow()
+    {
+        for (var frame = 0; frame < LoadingFrames; frame++)
+            yield return Wait.Frame;
+
+        (_display, _engine) = (Scene.Find<GameDisplay>(), Scene.Find<GameEngine>());
+        if (_engine is not null)
+        {
+            _engine.EventSignalCreated += HandleEventSignalCreated;
+            _engine.EventSignalRemoved += HandleEventSignalRemoved;
+            // The level's placed signals may have been made already.
+            foreach (var signal in _engine.signals)
+                HandleEventSignalCreated(_engine, signal);
+        }
+        OnShowComplete();
+    }
+
+    private void HandleEventSignalCreated(GameEngine sender, Signal? signal)
+    {
+        if (signal?.type == SignalType.Cell)
+            return;
+        var place = FirstIcon - Vector3.UnitX * IconPitch * _signalIcons.Count;
+        var icon = InterfaceKit.InstantiateComponent(ControlsTemplates.SignalIcon, _containerSignals, place).Get<ComponentSignalIcon>();
+        icon.Show();
+        _signalIcons.Add(icon);
+    }
+
+    private void HandleEventSignalRemoved(GameEngine sender, Signal? signal)
+    {
+        if (signal?.type == SignalType.Cell || _signalIcons is not [.., var newest])
+            return;
+        _signalIcons.Remove(newest);
+        newest.Hide(0, destroy: true);
+    }
+}

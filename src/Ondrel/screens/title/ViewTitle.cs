@@ -1,0 +1,225 @@
+namespace Ondrel.Screens;
+
+/// <summary>The title screen. Its centre scrolls away with the level map, and scrolls back in with it.</summary>
+public sealed partial class ViewTitle() : AbstractLocationView(LOCATION)
+{
+    public const string LOCATION = ViewNames.Title;
+
+    private const int FirstWorld = 1;
+    private const float FadeTime = 0.3f;
+    private const float HandOverDelay = 0.35f;
+    private const float ScrollAwayTime = 1.5f;
+    private const float LogoLayerDelay = 2;
+
+    private ComponentButton _buttonPuzzles = null!;
+    private ComponentButton _buttonOptions = null!;
+    private ComponentButton[] _fadingButtons = [];
+    private Sprite _spriteHX = null!;
+    private SceneObject _containerCentre = null!;
+    private SceneObject _containerLogo = null!;
+    private SceneObject _backgroundIcons = null!;
+    private DebugGesture _gesture = null!;
+    private bool _loadingLevelSelect;
+    private bool _showComplete;
+    private bool _locked;
+
+    public Color backgroundColor1 { get; init; }
+    public Color backgroundColor2 { get; init; }
+
+    private bool IsFromMap => _controller.lastLocation == ViewNames.LevelSelect;
+
+    private static SceneObject? MapStrip => Scene.FindNamed("ContainerLevelSets");
+
+    public override void DestroyView()
+    {
+        if (!_loadingLevelSelect)
+            base.DestroyView();
+    }
+
+    protected override void OnCreate()
+    {
+        _containerCentre = Owner.Child("ContainerCentre");
+        _containerLogo = _containerCentre.Child("SpriteLogo");
+        _backgroundIcons = Owner.Child(TitleTemplates.BackgroundIcons);
+        _spriteHX = Owner.Get<Sprite>("Anchor (UpperRight)/SpriteHX");
+        _gesture = new DebugGesture(Owner.Get<BoxCollider>("Anchor (UpperLeft)/ButtonSettings"));
+        FindBanner();
+
+        _buttonPuzzles = _containerCentre.OnPress("ButtonPuzzles", CanAct, HandlePuzzles);
+        _buttonPuzzles.Enabled = false;
+        _buttonPuzzles.Owner.Get<Sprite>("Sprite").SpriteName = PlayerController.HasSeenShape(FirstWorld) ? "BtnContinue" : "BtnStart";
+        _containerCentre.OnPress("ButtonAbout", CanAct, HandleAbout);
+        _buttonOptions = Owner.OnPress("Anchor (UpperLeft)/ButtonOptions", CanAct, HandleOptions);
+        _fadingButtons =
+        [
+            Owner.OnPress("Anchor (UpperLeft)/ButtonAchievements", CanAct, HandleAchievements),
+            Owner.OnPress("Anchor (LowerCenter)/ButtonAppStore", CanAct, HandleAppStore),
+            Owner.OnPress("Anchor (LowerCenter)/ButtonGooglePlay", CanAct, HandleGooglePlay),
+        ];
+
+        if (_controller.lastLocation == ViewNames.Level && Scene.FindTagged("Intro2") is { } introduction)
+        {
+            _containerLogo.IsActive = false;
+            _containerLogo = introduction;
+            introduction.SetParent(_containerCentre, keepWorldPlace: true);
+            CallLater(MoveLogoLayer, LogoLayerDelay);
+        }
+    }
+
+    protected override void OnShowStart(object? data)
+    {
+        _locked = true;
+        TrackLocation();
+        Scene.Find<BackgroundRenderer>()?.SetColors(_controller.lastLocation == ViewNames.Startup, backgroundColor1, backgroundColor2);
+        Owner.Child("Anchor (LowerCenter)").IsActive = ApplicationDefs.CONFIG_APPS_ENABLED && ApplicationController.platform == Platform.Web;
+        _containerBanner.Owner.IsActive = false;
+
+        if (IsFromMap)
+        {
+            StartRoutine(RoutineShow(data as float? ?? 0));
+            return;
+        }
+        MenuAudio.instance.FadeTitleIn(-1, isStart: false, delay: 0);
+        OnShowComplete();
+        FadeInSurroundings();
+    }
+
+    protected override void OnShowComplete()
+    {
+        base.OnShowComplete();
+        if (IsFromMap)
+        {
+            var map = _containerCentre.Parent?.Parent;
+            _containerCentre.SetParent(Owner);
+            _containerCentre.LocalPosition = Vector3.Zero;
+            _backgroundIcons.IsActive = true;
+            map?.Destroy();
+        }
+
+        (_showComplete, _locked, _buttonPuzzles.Enabled) = (true, false, true);
+        IntroAudio.instance.UnloadAssets();
+        MenuAudio.instance.UnloadMenuLoops();
+        RequestBanner();
+    }
+
+    protected override void OnHideStart()
+    {
+        if (_controller.targetLocation != ViewNames.LevelSelect)
+        {
+            MenuAudio.instance.FadeTitleOut(-1);
+            OnHideComplete();
+            return;
+        }
+
+        _loadingLevelSelect = true;
+        foreach (var particles in _containerLogo.GetAllBelow<ParticleSystem>())
+            particles.Stop();
+        foreach (var button in _fadingButtons)
+        {
+            button.Enabled = false;
+            button.FadeTo(0, FadeTime, Ease.InQuad);
+        }
+        foreach (var picture in (FlatRenderer[])[_spriteHX, _containerBanner, _textBanner])
+        {
+            Tween.StopAll(picture);
+            Tween.Alpha(picture, 0, FadeTime, Ease.InQuad);
+        }
+        StartRoutine(RoutineHide());
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Input.KeyReleased(Key.Escape) && IsOpen && !_locked)
+        {
+            if (_controller.showingOverlaysCount == 0)
+                FrameLoop.Quit();
+            else
+                _controller.RequestOverlayCloseAll();
+        }
+        if (CanAct() && _controller.showingOverlaysCount == 0 && _gesture.Update())
+            RequestOverlayOpen(OverlaySettings.OVERLAY);
+    }
+
+    protected override void OnDestroy() => ApplicationController.EventConfigLoaded -= HandleEventConfigLoaded;
+
+    private static void HandleAchievements() => AchievementController.ShowAchievementsUI();
+
+    private static void HandleAppStore() => OpenStore("App Store", ApplicationDefs.URL_APP_STORE);
+
+    private static void HandleGooglePlay() => OpenStore("Google Play", ApplicationDefs.URL_GOOGLE_PLAY);
+
+    private static void OpenStore(string store, string address)
+    {
+        AnalyticsController.TrackButtonEvent(store);
+        ApplicationController.OpenURL(address, popup: true);
+    }
+
+    private bool CanAct() => IsOpen && _showComplete;
+
+    private void HandlePuzzles()
+    {
+        _locked = true;
+        _controller.RequestLocation(ViewNames.LevelSelect);
+    }
+
+    private void HandleOptions() => RequestOverlayOpen(OverlayOptions.OVERLAY);
+
+    private void HandleAbout() => RequestOverlayOpen(OverlayAbout.OVERLAY);
+
+    private void MoveLogoLayer() => UtilsGeneric.SetLayer(_containerLogo, GameDefs.kLayerView);
+
+    /// <summary>Lets all but the logo dawn, so that nothing pops up around the end of the introduction.</summary>
+    private void FadeInSurroundings()
+    {
+        const float time = 0.8f;
+        foreach (var button in Owner.GetAllBelow<ComponentButton>().Where(button => button.IsAdditiveButton))
+        {
+            button.buttonAlpha = 0;
+            button.FadeTo(1, time, Ease.OutQuad);
+        }
+        foreach (var sprite in _backgroundIcons.GetAllBelow<Sprite>().Append(_spriteHX))
+            FadeIn(sprite, sprite.Alpha, time, delay: 0);
+    }
+
+    private static void FadeIn(FlatRenderer picture, float alpha, float time, float delay)
+    {
+        picture.Alpha = 0;
+        Tween.Alpha(picture, alpha, time, Ease.OutQuad).After(delay);
+    }
+
+    private IEnumerator<Wait> RoutineShow(float showTime)
+    {
+        // The map has the same icons, and brings them to the same place.
+        _backgroundIcons.IsActive = false;
+        if (MapStrip is { } strip)
+        {
+            _containerCentre.SetParent(strip);
+            _containerCentre.LocalPosition = new Vector3(-ApplicationController.mainCameraDimensions.X, 0, 0);
+        }
+        FadeIn(_spriteHX, _spriteHX.Alpha, FadeTime, showTime);
+        foreach (var button in _fadingButtons)
+        {
+            button.buttonAlpha = 0;
+            button.FadeTo(1, FadeTime, Ease.OutQuad).After(showTime);
+        }
+        yield return Wait.Seconds(showTime + FadeTime);
+        OnShowComplete();
+    }
+
+    private IEnumerator<Wait> RoutineHide()
+    {
+        yield return Wait.Seconds(HandOverDelay);
+        OnHideComplete();
+        _backgroundIcons.IsActive = false;
+        yield return Wait.Frame;
+
+        MenuAudio.instance.FadeTitlesToLevels();
+        _containerCentre.SetParent(MapStrip ?? Owner, keepWorldPlace: true);
+        _buttonOptions.Owner.IsActive = false;
+        yield return Wait.Seconds(ScrollAwayTime);
+
+        _loadingLevelSelect = false;
+        _containerCentre.Destroy();
+        DestroyView();
+    }
+}
