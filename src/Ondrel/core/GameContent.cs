@@ -9,5 +9,9 @@ internal static class GameContent
         InterfaceKit.Register();
         StarTemplates.Register();
         TitleTemplates.Register();
+        ControlsTemplates.Register();
+        ResultsTemplates.Register();
+        HelpTemplates.Register();
+        OptionsTemplates.Register();
     }
 }

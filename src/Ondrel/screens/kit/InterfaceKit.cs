@@ -12,8 +12,6 @@ public static class InterfaceKit
     /// <summary>From one small round button to the next in a row.</summary>
     public const float ButtonPitch = 58;
 
-    public const float TextButtonHeight = 48;
-
     /// <summary>How far a button's hit area reaches beyond its picture.</summary>
     private const float Reach = 6;
 
@@ -94,11 +92,13 @@ public static class InterfaceKit
     }
 
     /// <summary>Capitals in a rounded outline. The lettering is the child "Text".</summary>
-    public static ComponentButton AddTextButton(this SceneObject parent, string name, string text, float width, float x = 0, float y = 0)
+    public static ComponentButton AddTextButton(
+        this SceneObject parent, string name, string text, float width, float x = 0, float y = 0, bool isSmall = false)
     {
         var child = parent.AddChild(name, x, y, -1);
-        var outline = child.Add(new SlicedSprite("BtnOutline", width, TextButtonHeight) { IsAdditive = true });
-        child.AddLabel("Text", text, TextStyles.Button);
+        var sprite = isSmall ? "BtnOutlineSmall" : "BtnOutline";
+        var outline = child.Add(new SlicedSprite(sprite, width, SpriteArt.Named(sprite).Size.Y) { IsAdditive = true });
+        child.AddLabel("Text", text, isSmall ? TextStyles.Caption : TextStyles.Button);
         return MakeButton(child, outline.Size);
     }
 

@@ -8,5 +8,6 @@ public static class TextStyles
     public static readonly TextStyle Button = new(15, FontWeight.Medium, Tracking: 0.18f);
     public static readonly TextStyle Caption = new(12, FontWeight.Medium, Tracking: 0.16f);
     public static readonly TextStyle Body = new(16);
+    public static readonly TextStyle Prose = new(16, LineSpacing: 1.55f);
     public static readonly TextStyle Number = new(28);
 }

@@ -66,7 +66,7 @@ internal static class ResultsTemplates
     private static void BuildTile(SceneObject root, ObjectiveType? type, bool isWeb)
     {
         root.AddSprite("SpriteIcon", "IconObjective" + KindOf(type), y: IconHeight).Alpha = 0.6f;
-        InterfaceKit.InstantiateComponent(Star, root, new Vector3(0, IconHeight, StarDepth)).LocalScale = new Vector3(30);
+        InterfaceKit.InstantiateComponent(Star, root, new Vector3(0, IconHeight, StarDepth)).LocalScale = new Vector3(27);
         var style = TextStyles.Body with { Size = isWeb ? 16 : 19 };
         root.AddLabel("TextLabel", "Every receiver\nfilled", style, y: -30, anchor: Anchor.UpperCenter, wrapWidth: style.Size * 10.5f)
             .Owner.Add<FormattedTextMesh>();
@@ -83,10 +83,10 @@ internal static class ResultsTemplates
         root.Add<OverlayStars>();
     }
 
-    /// <summary>Lengths are the star's own, in which its points reach about 1.4.</summary>
+    /// <summary>Lengths are the star's own, in which its points reach 1.6.</summary>
     private static void BuildStarParticles(SceneObject root)
     {
-        root.Add<FaceViewer>();
+        root.Add<FacingViewer>();
         root.AddChild("ParticlesOnAppear", z: 1.6f).Add(new ParticleSystem("Mote")
         {
             Burst = 36,

@@ -22,7 +22,9 @@ internal static class TitleTemplates
 
         var centre = root.AddChild("ContainerCentre");
         Logo.Add(centre);
-        centre.AddIconButton("ButtonPuzzles", "BtnStart", y: -72, spriteChild: "Sprite");
+        var puzzles = centre.AddIconButton("ButtonPuzzles", "BtnStart", y: -72, spriteChild: "Sprite");
+        puzzles.Owner.AddLabel("Text", "", TextStyles.Button with { Size = 18, Tracking = 0.24f });
+        puzzles.FindSprites();
         centre.AddTab("ButtonAbout", "ABOUT", y: -146);
 
         var upperLeft = root.AddAnchor(Anchor.UpperLeft);

@@ -47,7 +47,8 @@ public sealed partial class ViewTitle() : AbstractLocationView(LOCATION)
 
         _buttonPuzzles = _containerCentre.OnPress("ButtonPuzzles", CanAct, HandlePuzzles);
         _buttonPuzzles.Enabled = false;
-        _buttonPuzzles.Owner.Get<Sprite>("Sprite").SpriteName = PlayerController.HasSeenShape(FirstWorld) ? "BtnContinue" : "BtnStart";
+        (_buttonPuzzles.Owner.Get<Sprite>("Sprite").SpriteName, _buttonPuzzles.Owner.Get<Label>("Text").Text) =
+            PlayerController.HasSeenShape(FirstWorld) ? ("BtnContinue", "CONTINUE") : ("BtnStart", "START");
         _containerCentre.OnPress("ButtonAbout", CanAct, HandleAbout);
         _buttonOptions = Owner.OnPress("Anchor (UpperLeft)/ButtonOptions", CanAct, HandleOptions);
         _fadingButtons =
