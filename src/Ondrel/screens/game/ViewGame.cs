@@ -1,0 +1,7 @@
+namespace Ondrel.Screens;
+
+// PENDING
+public sealed class ViewGame() : AbstractLocationView(ViewNames.Level)
+{
+    public void ResetLevel() { }
+}
