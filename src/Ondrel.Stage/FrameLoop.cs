@@ -52,6 +52,7 @@ public static class FrameLoop
             Scene.CallAll(static component => component.FixedUpdate());
             Time.EndFixedStep();
         }
+        Physics.Advance(Time.Delta);
         Scene.CallAll(static component => component.Update());
         Tween.Step();
         Scene.CallAll(static component => component.Animate());
@@ -60,6 +61,7 @@ public static class FrameLoop
 
         // What was made during this frame starts now, so that it is never drawn half ready.
         Scene.StartNewComponents();
+        Worker.RunInStep();
         Scene.CallAll(static component => component.LateUpdate());
         Sounds.Commit();
         Scene.StartNewComponents();

@@ -25,6 +25,12 @@ public sealed record Host
     /// <summary>Shows a web address in the system's browser.</summary>
     public Action<Uri>? OpenLink { get; init; }
 
+    /// <summary>Workers get no threads: each makes one pass a frame, before the late calls, so that a run can be repeated.</summary>
+    public bool RunsWorkersInStep { get; init; }
+
+    /// <summary>Hears, on the worker's thread, of a failure that would otherwise be dropped unseen.</summary>
+    public Action<Exception>? WorkerFailed { get; init; }
+
     /// <summary>Fixes the random numbers of the run.</summary>
     public int? Seed { get; init; }
 }
