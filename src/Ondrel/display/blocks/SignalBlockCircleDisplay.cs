@@ -1,0 +1,27 @@
+namespace Ondrel.Display;
+
+/// <summary>The band of a circular block.</summary>
+public sealed class SignalBlockCircleDisplay : AbstractSignalBlockDisplay
+{
+    private const float SegmentLength = 8;
+    private const int LeastSegments = 40;
+
+    protected override ElementGroup Group => Block.signalBlockGroup;
+
+    private SignalBlockCircle Block => Owner.Get<SignalBlockCircle>();
+
+    protected override void CreateOutline()
+    {
+        var (centre, radius) = (gameDisplay.GetGUIPosition(Owner.Position), gameDisplay.GetGUILength(Block.blockRadius));
+        var segments = Math.Max((int)MathF.Round(radius * MathF.Tau / SegmentLength), LeastSegments);
+        var distance = 0f;
+        for (var i = 0; i <= segments; i++)
+        {
+            var (point, next) = (PointAt(i), PointAt(i + 1));
+            AddRung(point, SignalAtlas.Across(point, next) * HalfWidth, distance);
+            distance += Maths.Distance2D(point, next);
+        }
+
+        Vector3 PointAt(int index) => centre + Maths.Direction(index * 360f / segments) * radius;
+    }
+}

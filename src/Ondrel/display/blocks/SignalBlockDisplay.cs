@@ -1,0 +1,17 @@
+namespace Ondrel.Display;
+
+/// <summary>The band of a straight block.</summary>
+public sealed class SignalBlockDisplay : AbstractSignalBlockDisplay
+{
+    protected override ElementGroup Group => Block.signalBlockGroup;
+
+    private SignalBlock Block => Owner.Get<SignalBlock>();
+
+    protected override void CreateOutline()
+    {
+        var (start, end) = (gameDisplay.GetGUIPosition(new Vector3(Block.start, 0)), gameDisplay.GetGUIPosition(new Vector3(Block.end, 0)));
+        var across = SignalAtlas.Across(start, end) * HalfWidth;
+        AddRung(start, across, 0);
+        AddRung(end, across, Math.Min(Maths.Distance2D(start, end), AtlasLength));
+    }
+}

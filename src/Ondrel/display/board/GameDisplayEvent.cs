@@ -1,0 +1,3 @@
+namespace Ondrel.Display;
+
+public delegate void GameDisplayEvent(GameDisplay sender);

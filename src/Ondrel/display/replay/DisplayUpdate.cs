@@ -1,0 +1,115 @@
+namespace Ondrel.Display;
+
+/// <summary>One batch of the engine's update actions, split into the depths that are replayed one after another.</summary>
+public sealed partial class DisplayUpdate
+{
+    /// <summary>The packets that stay behind close ranks once the others are on their way.</summary>
+    private const float StayBehindDelay = 0.2f;
+
+    private readonly Queue<DepthVO> _pool = [];
+    private readonly List<DepthVO> _depths = [];
+
+    public DisplayUpdate(int poolSize)
+    {
+        for (var i = 0; i < poolSize; i++)
+            _pool.Enqueue(new DepthVO());
+        NextDepth();
+    }
+
+    public IReadOnlyList<DepthVO> Depths => _depths;
+
+    private DepthVO Current => _depths[^1];
+
+    public void Reset()
+    {
+        _depths.ForEach(_pool.Enqueue);
+        _depths.Clear();
+        NextDepth();
+    }
+
+    public void NextDepth()
+    {
+        var record = _pool.TryDequeue(out var spare) ? spare : new DepthVO();
+        record.Reset(_depths.Count);
+        _depths.Add(record);
+    }
+
+    public void Split(AbstractUpdateAction[] actions, Func<Signal, bool> hasLine)
+    {
+        for (var i = 0; i < actions.Length; i++)
+        {
+            switch (actions[i])
+            {
+                case SignalUpdateAction step:
+                    AddSignalStep(step);
+                    if (hasLine(step.signal))
+                        AddSignalUpdate(step.signal, step.signalAmount);
+                    break;
+                case PacketUpdateAction { remove: true } step:
+                    AddPacketRemove(step.packet);
+                    break;
+                case PacketUpdateAction step:
+                    AddPacketCreate(step.packet);
+                    break;
+                case SignalRemoveAction step:
+                    AddSignalRemove(step.signal);
+                    break;
+            }
+            if (i + 1 == actions.Length || actions[i + 1].depth > actions[i].depth || actions[i + 1].depth2 < actions[i].depth2)
+                NextDepth();
+        }
+    }
+
+    public void AddPacketCreate(InformationPacket packet) => Current.packetCreate.Add(packet);
+
+    public void AddPacketRemove(InformationPacket packet) => Current.packetRemove.Add(packet);
+
+    public void AddSignalUpdate(Signal signal, int amount) => Current.signals[signal] = amount;
+
+    public void AddElement(AbstractElement element, StateTable props, bool isTo) => (isTo ? Current.elementsTo : Current.elementsFrom)[element] = props;
+
+    public void AddSignalRemove(Signal signal)
+    {
+        if (!Current.signalRemove.Contains(signal))
+            Current.signalRemove.Add(signal);
+    }
+
+    public void AddPacketMove(
+        InformationPacket packet, Signal signal, float targetAngle, MoveType type, AbstractElement from, AbstractElement to, float delay, bool isRemove)
+    {
+        if (type != MoveType.Rotate)
+            Current.signalUpdateIndex[signal] = Current.signalUpdateIndex.GetValueOrDefault(signal, -1) + 1;
+        if (!Current.packetMoves.TryGetValue(packet, out var move))
+            Current.packetMoves[packet] = move = new PacketMoveVO(packet, from, to, Current.signalUpdateIndex.GetValueOrDefault(signal), delay) { type = type };
+
+        move.angle = targetAngle;
+        move.remove |= isRemove;
+        if (type == MoveType.Move || move.type == MoveType.Rotate)
+            move.type = type;
+    }
+
+    private void AddSignalStep(SignalUpdateAction step)
+    {
+        var signal = step.signal;
+        var (source, target) = ((Element: (AbstractElement)signal.from, Props: step.fromProps), (Element: (AbstractElement)signal.to, Props: step.toProps));
+        var (leaving, arriving) = step.remove ? (target, source) : (source, target);
+        var isBroadcast = signal.type == SignalType.Cell;
+
+        foreach (var packet in step.packets)
+        {
+            var angle = step.angles.TryGetValue(packet, out var rest) ? rest : packet.angle;
+            AddPacketMove(packet, signal, angle, isBroadcast ? MoveType.Jump : MoveType.Move, leaving.Element, arriving.Element, 0, step.remove);
+        }
+        AddRotations(step.angles, 0);
+        if (step.fromAngles is not null && !isBroadcast)
+            AddRotations(step.fromAngles, StayBehindDelay);
+        AddElement(arriving.Element, arriving.Props, isTo: true);
+        AddElement(leaving.Element, leaving.Props, isTo: false);
+
+        void AddRotations(IEnumerable<KeyValuePair<InformationPacket, float>> angles, float delay)
+        {
+            foreach (var (packet, angle) in angles.Where(entry => !step.packets.Contains(entry.Key)))
+                AddPacketMove(packet, signal, angle, MoveType.Rotate, leaving.Element, arriving.Element, delay, isRemove: false);
+        }
+    }
+}

@@ -1,0 +1,20 @@
+namespace Ondrel.Display;
+
+/// <summary>What the strips that are drawn with the atlas of line patterns have in common.</summary>
+public static class SignalAtlas
+{
+    public const int BlockRow = 9;
+    public const int HighlightRow = 11;
+    public const int WaveHighlightRow = 12;
+
+    /// <summary>The v coordinates of the edges of one or more rows.</summary>
+    public static (float Top, float Bottom) Edges(int row, int rows = 1) => (1 - row * SignalRenderer.kVH, 1 - (row + rows) * SignalRenderer.kVH);
+
+    /// <summary>The unit vector to the left of the way from one point to another.</summary>
+    public static Vector3 Across(Vector3 from, Vector3 to) =>
+        Maths.Direction(MathF.Atan2(to.Y - from.Y, to.X - from.X) * Maths.RadiansToDegrees + 90);
+
+    /// <summary>The triangles of a strip whose vertices come in pairs, left then right.</summary>
+    public static int[] StripTriangles(int pairs) =>
+        [.. Enumerable.Range(0, pairs - 1).Select(pair => 2 * pair).SelectMany(n => new[] { n, n + 2, n + 1, n + 2, n + 3, n + 1 })];
+}

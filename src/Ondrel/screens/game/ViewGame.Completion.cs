@@ -1,0 +1,116 @@
+namespace Ondrel.Screens;
+
+// From the winning move to the results: the record, and the replay of the solution.
+public sealed partial class ViewGame
+{
+    private const float ColorChangeTime = 1;
+    private const float SkipFadeTime = 0.5f;
+    private const float TitleFadeTime = 0.3f, TitleMusicDelay = 4.9f;
+
+    /// <summary>The pauses of the replay: at either end, within a signal, and after one.</summary>
+    private const float LongPause = 1.3f, Beat = 0.2f, SignalPause = 0.4f;
+
+    private bool _hasRecorded, _inCompleteSequence;
+
+    /// <summary>The player asks, in this frame, to skip the replay.</summary>
+    private bool _exitCompleteSequence;
+
+    private static void Record(ResultsVO result)
+    {
+        try
+        {
+            PlayerController.CompleteLevel(result);
+        }
+        catch (Exception)
+        {
+            Log.Error("Failed to save game progress");
+        }
+    }
+
+    private void HandleEventLevelComplete(GameEngine sender, Signal? signal)
+    {
+        AnalyticsController.TrackLevelEvent(_level, "Complete", sender.gameTime);
+        StartRoutine(RoutineLevelComplete(new ResultsVO(_level, sender)));
+    }
+
+    private IEnumerator<Wait> RoutineLevelComplete(ResultsVO result)
+    {
+        (_display!.IsLocked, _exitCompleteSequence, _inCompleteSequence, _hasRecorded) = (true, false, true, true);
+        Record(result);
+        _background.SetColors(force: false, _world.color1, _world.color2, ColorChangeTime);
+
+        var skip = _spriteSkip.Owner.Get<Sprite>();
+        if (IsIntroduction)
+        {
+            MenuAudio.instance.SetTimbreIndex(GameAudio.instance.timbreIndex);
+            MenuAudio.instance.FadeTitleIn(TitleFadeTime, isStart: true, TitleMusicDelay);
+        }
+        else
+        {
+            HideGUI();
+            (skip.Alpha, skip.Owner.IsActive) = (0, true);
+            Tween.Alpha(skip, 1, SkipFadeTime, Ease.OutQuad);
+            foreach (var pause in Replay(_display))
+            {
+                yield return Wait.Inline(WaitDelay(pause));
+                if (_exitCompleteSequence)
+                    break;
+            }
+            MenuAudio.instance.PlayLevelComplete(fadeIn: true);
+        }
+
+        skip.Owner.Get<BoxCollider>().Enabled = false;
+        Tween.StopAll(skip);
+        Tween.Alpha(skip, 0, SkipFadeTime, Ease.InQuad);
+        yield return Wait.Inline(WaitDelay(LongPause));
+
+        _inCompleteSequence = false;
+        if (IsIntroduction)
+            StartRoutine(RoutineIntro2());
+        else
+            RequestOverlayOpen(OverlayResultsWeb.OVERLAY, result, false);
+    }
+
+    /// <summary>Hides the signals and brings them back in the order they were made, yielding the pauses between its steps.</summary>
+    private static IEnumerable<float> Replay(GameDisplay display)
+    {
+        // An antenna's links have no line to hide or show.
+        var signals = display.engine.signals.Order(Comparer<Signal>.Create(Signal.CompareByCreationTime)).ToList();
+        signals.ForEach(signal => display.GetSignalDisplay(signal)?.ToggleHide(true));
+        yield return LongPause;
+
+        AbstractElement? last = null;
+        foreach (var (index, signal) in signals.Index())
+        {
+            var (source, paced) = ((AbstractElement)signal.from, !IsBroadcast(index));
+            var startsChain = source != last;
+            if (startsChain)
+                source.display?.PlayComplete();
+            if (startsChain && paced)
+            {
+                PlayNote();
+                yield return Beat;
+            }
+            display.GetSignalDisplay(signal)?.ToggleHide(false);
+            if (startsChain && paced)
+                yield return Beat;
+
+            last = (AbstractElement)signal.to;
+            last.display?.PlayComplete();
+            if (paced || !IsBroadcast(index - 1))
+                PlayNote();
+            if (paced || !IsBroadcast(index + 1))
+                yield return SignalPause;
+        }
+
+        bool IsBroadcast(int index) => signals.ElementAtOrDefault(index)?.type == SignalType.Cell;
+
+        static void PlayNote() => GameAudio.instance.PlayTimbre(isB: false, reverse: false, 0);
+    }
+
+    private IEnumerator<Wait> WaitDelay(float delay)
+    {
+        for (var start = Time.Now; !_exitCompleteSequence && Time.Now - start < delay;)
+            yield return Wait.EndOfFrame;
+    }
+}

@@ -1,0 +1,21 @@
+namespace Ondrel.Screens;
+
+/// <summary>Restarts a level. The controller ignores a request for the location it is on, so the way back leads through here.</summary>
+public sealed class ViewGameReload() : AbstractLocationView(LOCATION)
+{
+    public const string LOCATION = "GameReload";
+
+    private LevelVO? _level;
+
+    protected override void OnShowStart(object? data)
+    {
+        _level = data as LevelVO;
+        OnShowComplete();
+    }
+
+    protected override void OnShowComplete()
+    {
+        base.OnShowComplete();
+        RequestLocation(_level is null ? ViewTitle.LOCATION : ViewGame.LOCATION, _level);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Ondrel.Screens;
+
+// PENDING
+public abstract class AbstractTutorialDisplay : Component;
