@@ -6,6 +6,9 @@ internal static class GameContent
     public static void Register()
     {
         StartScene.Register();
+        BoardTemplates.Register();
+        SignalTemplates.Register();
+        GameTemplates.Register();
         InterfaceKit.Register();
         StarTemplates.Register();
         TitleTemplates.Register();

@@ -62,8 +62,7 @@ public sealed partial class GameDisplay : Component
         cameraGameGUIFront = GameCameras.Tagged(GameCameras.TagGUIFront);
         cameraGame = GameCameras.Tagged(GameCameras.TagGame);
 
-        // The interface cameras' projections already hold the UI scale.
-        _cameraGameVP = cameraGame.WorldToCamera * cameraGame.Projection;
+        _cameraGameVP = Matrix4x4.CreateScale(ApplicationController.scale) * cameraGame.WorldToCamera * cameraGame.Projection;
         Matrix4x4.Invert(cameraGameGUIFront.Projection, out var unproject);
         _cameraFrontI = unproject * cameraGameGUIFront.CameraToWorld;
 

@@ -15,8 +15,11 @@ public sealed partial class ViewGame
     /// <summary>The player asks, in this frame, to skip the replay.</summary>
     private bool _exitCompleteSequence;
 
-    private static void Record(ResultsVO result)
+    private ResultsVO Record(GameEngine engine)
     {
+        AnalyticsController.TrackLevelEvent(_level, "Complete", engine.gameTime);
+        var result = new ResultsVO(_level, engine);
+        _hasRecorded = true;
         try
         {
             PlayerController.CompleteLevel(result);
@@ -25,18 +28,14 @@ public sealed partial class ViewGame
         {
             Log.Error("Failed to save game progress");
         }
+        return result;
     }
 
-    private void HandleEventLevelComplete(GameEngine sender, Signal? signal)
-    {
-        AnalyticsController.TrackLevelEvent(_level, "Complete", sender.gameTime);
-        StartRoutine(RoutineLevelComplete(new ResultsVO(_level, sender)));
-    }
+    private void HandleEventLevelComplete(GameEngine sender, Signal? signal) => StartRoutine(RoutineLevelComplete(Record(sender)));
 
     private IEnumerator<Wait> RoutineLevelComplete(ResultsVO result)
     {
-        (_display!.IsLocked, _exitCompleteSequence, _inCompleteSequence, _hasRecorded) = (true, false, true, true);
-        Record(result);
+        (_display!.IsLocked, _exitCompleteSequence, _inCompleteSequence) = (true, false, true);
         _background.SetColors(force: false, _world.color1, _world.color2, ColorChangeTime);
 
         var skip = _spriteSkip.Owner.Get<Sprite>();
@@ -68,7 +67,7 @@ public sealed partial class ViewGame
         if (IsIntroduction)
             StartRoutine(RoutineIntro2());
         else
-            RequestOverlayOpen(OverlayResultsWeb.OVERLAY, result, false);
+            RequestOverlayOpen(ViewNames.ResultsWeb, result, false);
     }
 
     /// <summary>Hides the signals and brings them back in the order they were made, yielding the pauses between its steps.</summary>

@@ -31,6 +31,6 @@ public sealed partial class ViewGame
         closing.Get<ClipPlayer>().Play();
         Tween.Scale(closing, 1, ZoomTime, Ease.Linear).After(ZoomDelay);
         yield return Wait.Seconds(IntroClosing.TitleTime);
-        RequestLocation(ViewTitle.LOCATION, null);
+        RequestLocation(ViewNames.Title, null);
     }
 }

@@ -26,13 +26,16 @@ public sealed partial class ViewGame
         var isReload = IsReloading;
         if (!isReload && _engine is not { IsComplete: true })
             AnalyticsController.TrackLevelEvent(_level, "Quit", PlayTime);
+        // The controls answer for a moment after the winning move, and a win must outlast whatever they ask for.
+        if (_engine is { IsComplete: true } && !_hasRecorded)
+            Record(_engine);
         // A level that is left while it loads must not go on loading into the next screen.
         _loading?.Stop();
         _display?.IsLocked = true;
         _engine?.EventLevelComplete -= HandleEventLevelComplete;
         ReleaseTutorial();
         if (!isReload)
-            RequestOverlayClose(OverlayGameGUI.OVERLAY);
+            RequestOverlayClose(ViewNames.GameGUI);
         StartRoutine(RoutineHide(isReload));
     }
 
@@ -52,7 +55,7 @@ public sealed partial class ViewGame
 
     private IEnumerator<Wait> RoutineHide(bool isReload)
     {
-        if (_controller.IsOverlayShowing(OverlayResultsWeb.OVERLAY))
+        if (_controller.IsOverlayShowing(ViewNames.ResultsWeb))
             yield return Wait.Seconds(ResultsSlideTime);
         if (!isReload && !IsIntroduction)
         {
@@ -61,7 +64,7 @@ public sealed partial class ViewGame
         }
         yield return Wait.Inline(EmptyScene());
         MenuAudio.instance.FadeOutLevelComplete();
-        RequestOverlayClose(OverlayGameGUI.OVERLAY);
+        RequestOverlayClose(ViewNames.GameGUI);
         OnHideComplete();
     }
 

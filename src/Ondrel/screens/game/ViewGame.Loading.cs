@@ -13,10 +13,10 @@ public sealed partial class ViewGame
         var isReload = _controller.lastLocation == ViewGameReload.LOCATION;
         Resources.Instantiate(BoardTemplates.Cameras);
         _world = DataController.GetWorldForID(_level.worldID);
-        if (isReload || _controller.lastLocation == ViewStartup.LOCATION)
+        if (isReload || _controller.lastLocation == ViewNames.Startup)
             _background.SetColors(force: false, _world.colorDark1, _world.colorDark2, DefaultTime);
         if (!IsIntroduction)
-            RequestOverlayOpen(OverlayGameGUI.OVERLAY, _level, false);
+            RequestOverlayOpen(ViewNames.GameGUI, _level, false);
         if (!IsIntroduction && !isReload)
         {
             GameAudio.instance.LoadAssets(_level.worldID, intro: false);
@@ -36,7 +36,7 @@ public sealed partial class ViewGame
         if (CreateTutorial() is TutorialWithOverlay tutorial)
         {
             _tutorialOverlay = tutorial;
-            tutorial.tweenShow = _controller.lastLocation is ViewGameReload.LOCATION or ViewShapeMobile.LOCATION or ViewShapeWeb.LOCATION;
+            tutorial.tweenShow = _controller.lastLocation is ViewGameReload.LOCATION or ViewNames.ShapeMobile or ViewNames.ShapeWeb;
             tutorial.EventOverlayClosed += HandleEventOverlayClosed;
         }
         _engine.Load(_level);

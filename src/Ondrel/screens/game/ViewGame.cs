@@ -3,7 +3,7 @@ namespace Ondrel.Screens;
 /// <summary>The screen on which one level is played.</summary>
 public sealed partial class ViewGame() : AbstractLocationView(LOCATION)
 {
-    public const string LOCATION = "Level";
+    public const string LOCATION = ViewNames.Level;
 
     private const float CornerMargin = 30;
     private const float HideGUIDelay = 0.3f;
@@ -35,7 +35,7 @@ public sealed partial class ViewGame() : AbstractLocationView(LOCATION)
     public void HideGUI()
     {
         MenuAudio.instance.FadeGameOut(DefaultTime);
-        RequestOverlayClose(OverlayGameGUI.OVERLAY);
+        RequestOverlayClose(ViewNames.GameGUI);
     }
 
     protected override void OnCreate()
@@ -98,7 +98,7 @@ public sealed partial class ViewGame() : AbstractLocationView(LOCATION)
         if (FindOverlay<OverlayResults>() is { } results)
         {
             if (!isComplete && !results.IsLocked)
-                RequestOverlayClose(OverlayResultsWeb.OVERLAY);
+                RequestOverlayClose(ViewNames.ResultsWeb);
         }
         else if (FindOverlay<OverlayHelp>() is { } help)
         {
@@ -106,7 +106,7 @@ public sealed partial class ViewGame() : AbstractLocationView(LOCATION)
         }
         else
         {
-            _controller.RequestLocation(ViewLevelSelect.LOCATION, _level, false);
+            _controller.RequestLocation(ViewNames.LevelSelect, _level, false);
         }
     }
 

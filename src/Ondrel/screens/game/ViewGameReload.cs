@@ -3,7 +3,7 @@ namespace Ondrel.Screens;
 /// <summary>Restarts a level. The controller ignores a request for the location it is on, so the way back leads through here.</summary>
 public sealed class ViewGameReload() : AbstractLocationView(LOCATION)
 {
-    public const string LOCATION = "GameReload";
+    public const string LOCATION = ViewNames.GameReload;
 
     private LevelVO? _level;
 
@@ -16,6 +16,6 @@ public sealed class ViewGameReload() : AbstractLocationView(LOCATION)
     protected override void OnShowComplete()
     {
         base.OnShowComplete();
-        RequestLocation(_level is null ? ViewTitle.LOCATION : ViewGame.LOCATION, _level);
+        RequestLocation(_level is null ? ViewNames.Title : ViewGame.LOCATION, _level);
     }
 }
