@@ -30,7 +30,7 @@ public sealed partial class ViewGame() : AbstractLocationView(LOCATION)
         RequestLocation(ViewGameReload.LOCATION, _level);
     }
 
-    public void TrackLocation() => AnalyticsController.TrackPage("Level " + _level.name);
+    public override void TrackLocation() => AnalyticsController.TrackPage("Level " + _level.name);
 
     public void HideGUI()
     {
