@@ -10,6 +10,7 @@ internal static class GameContent
         SignalTemplates.Register();
         GameTemplates.Register();
         InterfaceKit.Register();
+        TutorialTemplates.Register();
         StarTemplates.Register();
         TitleTemplates.Register();
         ControlsTemplates.Register();

@@ -16,6 +16,7 @@ internal static class GameStatics
         IntroAudio.ResetStatics();
         MenuAudio.ResetStatics();
         GameDefs.ResetStatics();
+        TutorialResults.ResetStatics();
         DataController.ResetStatics();
         CopyController.ResetStatics();
         Signal.ResetStatics();

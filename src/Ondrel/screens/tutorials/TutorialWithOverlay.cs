@@ -1,9 +1,121 @@
 namespace Ondrel.Screens;
 
-// PENDING
-public abstract class TutorialWithOverlay : AbstractTutorialDisplay
+/// <summary>A tutorial that locks the board, darkens all but what it talks about, and waits for a tap.</summary>
+public class TutorialWithOverlay : TutorialGeneric
 {
-    public event Action? EventOverlayClosed;
+    private const float ShowDelay = 0.1f;
+    private const float DestroyDelay = 0.3f;
+
+    /// <summary>Keeps a tap that was meant for something else from closing a text nobody has seen.</summary>
+    private const float LeastTimeShown = 0.4f;
+
+    private Vector3 _tooltipStart;
+
+    public event TutorialOverlayEvent? EventOverlayClosed;
+
+    public string tooltipHeaderID { get; init; } = "";
+    public string tooltipBodyID { get; init; } = "";
+    public float tooltipDelay { get; init; }
     public bool tweenShow { get; set; }
-    protected void Close() => EventOverlayClosed?.Invoke();
+    public bool destroy { get; init; }
+
+    /// <summary>From the moment it locks the board until the player has closed it.</summary>
+    public bool IsOpen { get; private set; }
+
+    protected TutorialOverlayRenderer _overlay { get; private set; } = null!;
+    protected TutorialToolip _tooltip { get; private set; } = null!;
+    protected Camera _cameraTutorial { get; private set; } = null!;
+    protected float _showTime { get; set; }
+    protected bool _showing { get; private set; }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _cameraTutorial = Owner.Get<Camera>("CameraTutorial");
+        _overlay = Owner.GetAllBelow<TutorialOverlayRenderer>()[0];
+        _overlay.EventSetup += HandleEventSetup;
+        _tooltip = PrepareTooltip(tooltipHeaderID, tooltipBodyID, HandleEventClose);
+        _tooltipStart = _tooltip.Owner.Position;
+        _overlay.Setup(_cameraTutorial);
+        MoveToGUI(_tooltip, toView: true);
+        LockBoard();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (IsTappedAfter(tooltipDelay + LeastTimeShown))
+            HandleEventClose();
+    }
+
+    protected override void AlignComponents()
+    {
+        base.AlignComponents();
+        _overlay.Resize(_cameraTutorial);
+        _tooltip.Owner.Position = _tooltipStart;
+        MoveToGUI(_tooltip, toView: true);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _showing = IsOpen = false;
+        _tooltip?.EventClose -= HandleEventClose;
+        _overlay?.EventSetup -= HandleEventSetup;
+    }
+
+    protected virtual void Show()
+    {
+        _tooltip.Owner.IsActive = true;
+        _overlay.Show(tweenShow);
+        _tooltip.Show(force: false, tooltipDelay);
+        (_showTime, _showing) = (Time.Now, true);
+    }
+
+    protected virtual void HandleEventClose()
+    {
+        _tooltip.EventClose -= HandleEventClose;
+        Close(_tooltip);
+    }
+
+    /// <summary>Sets up the first tooltip that is still active and puts it away, so that the next call finds the next one.</summary>
+    protected TutorialToolip PrepareTooltip(string headerID, string bodyID, TutorialToolip.TooltipEvent handleClose)
+    {
+        var tooltip = Owner.GetAllBelow<TutorialToolip>()[0];
+        tooltip.EventClose += handleClose;
+        tooltip.Setup(headerID, bodyID);
+        tooltip.Owner.IsActive = false;
+        return tooltip;
+    }
+
+    protected bool IsTappedAfter(float seconds) => _showing && Input.PointerReleased && Time.Now - _showTime > seconds;
+
+    protected void LockBoard() => _display.IsLocked = IsOpen = true;
+
+    /// <summary>Ends the tutorial, whose last tooltip this is, and hands the board back.</summary>
+    protected void Close(TutorialToolip tooltip)
+    {
+        Withdraw(tooltip);
+        _display.IsLocked = false;
+        GameAudio.instance.PlayDoubleTap();
+    }
+
+    /// <summary>Takes the darkening and the tooltip away, or keeps them from coming, and leaves the lock as it is.</summary>
+    protected void Withdraw(TutorialToolip tooltip)
+    {
+        _showing = IsOpen = false;
+        _overlay.EventSetup -= HandleEventSetup;
+        CancelCall(Show);
+        _overlay.Hide();
+        tooltip.Hide();
+        CallLater(DispatchClosed, _overlay.tweenOutTime);
+    }
+
+    private void HandleEventSetup() => CallLater(Show, ShowDelay);
+
+    private void DispatchClosed()
+    {
+        EventOverlayClosed?.Invoke();
+        if (destroy)
+            Owner.Destroy(DestroyDelay);
+    }
 }

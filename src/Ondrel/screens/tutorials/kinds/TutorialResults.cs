@@ -1,9 +1,51 @@
 namespace Ondrel.Screens;
 
-// PENDING
-public sealed class TutorialResults : Component
+/// <summary>Points out an objective's tile on the results overlay.</summary>
+public sealed class TutorialResults : TutorialWithOverlay
 {
-    public event Action? EventOverlayClosed { add { } remove { } }
+    public const string LayerName = "Tutorial";
 
+    /// <summary>Just above the second of two tiles.</summary>
+    private static readonly Vector3 TooltipPosition = new(106, 65, 0);
+
+    private OverlayResults? _results;
+
+    /// <summary>It has been shown since the game screen last opened.</summary>
     public static bool HasSeen { get; set; }
+
+    internal static void ResetStatics() => HasSeen = false;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _results = Scene.Find<OverlayResults>();
+        _cameraTutorial.FixedHalfHeight = _overlay.overlayCamera.FixedHalfHeight = Camera.Main.FixedHalfHeight;
+        PlaceTooltip();
+    }
+
+    protected override void OnUpdate()
+    {
+        // Escape can close the overlay under the tutorial. Locking the board again after that would lock it for good.
+        if (IsOpen && (!_results.IsAlive() || _results.IsHiding))
+            Withdraw(_tooltip);
+        base.OnUpdate();
+    }
+
+    protected override void AlignComponents()
+    {
+        base.AlignComponents();
+        PlaceTooltip();
+    }
+
+    protected override void HandleEventClose()
+    {
+        base.HandleEventClose();
+        _display.IsLocked = true;
+    }
+
+    private void PlaceTooltip()
+    {
+        _tooltip.Owner.Position = TooltipPosition;
+        UtilsGeneric.SetLayer(_tooltip.Owner, Layers.Named(LayerName));
+    }
 }

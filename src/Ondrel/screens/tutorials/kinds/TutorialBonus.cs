@@ -1,0 +1,7 @@
+namespace Ondrel.Screens;
+
+/// <summary>Introduces objectives, and then the menu button that lists them.</summary>
+public sealed class TutorialBonus : TutorialTwoStage
+{
+    protected override SceneObject ButtonOf(OverlayGameGUI gui) => gui.buttonMenu.Owner;
+}
