@@ -39,15 +39,22 @@ public sealed class Solver(Puzzle puzzle, int width = Solver.DefaultWidth)
     public Findings Solve()
     {
         PlayAtRandom();
-        Findings.IsAllStarsProved = Search(Goal.AllStars, removeFreely: false);
-        Findings.IsShortestProved = puzzle.Objectives.Length == 0 ? Findings.IsAllStarsProved : Search(Goal.Win, removeFreely: false);
-        Search(Goal.Misses, removeFreely: false);
+        SolveWithoutLaterRemovals();
         Search(Goal.AllStars, removeFreely: true);
         Search(Goal.Misses, removeFreely: true);
         if (Findings.Keepable?.Length != Findings.AllStars?.Length)
             Search(Goal.Keepable, removeFreely: false);
         if (Findings is { Keepable: null, AllStars: not null })
             Search(Goal.Keepable, removeFreely: true);
+        return Findings;
+    }
+
+    /// <summary>The main part of the search, and the only one that can prove anything.</summary>
+    public Findings SolveWithoutLaterRemovals()
+    {
+        Findings.IsAllStarsProved = Search(Goal.AllStars, removeFreely: false);
+        Findings.IsShortestProved = puzzle.Objectives.Length == 0 ? Findings.IsAllStarsProved : Search(Goal.Win, removeFreely: false);
+        Search(Goal.Misses, removeFreely: false);
         return Findings;
     }
 
