@@ -32,6 +32,8 @@ public sealed partial class GameEngine : Component
     /// <summary>Loads whatever stands in the scene on the first frame, for a board without the game screen.</summary>
     public bool autoLoad { get; set; }
 
+    public bool playbackMode { get; set; }
+
     /// <summary>The display's worker threads read this too.</summary>
     public bool IsSetup
     {
