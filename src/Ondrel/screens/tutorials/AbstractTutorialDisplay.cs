@@ -26,12 +26,6 @@ public abstract class AbstractTutorialDisplay : Component
     protected override void OnStart()
     {
         (_engine, _display) = (Scene.Find<GameEngine>()!, Scene.Find<GameDisplay>()!);
-        // The results can finish sliding in just as the level under them is left.
-        if (_engine is null)
-        {
-            Owner.Destroy();
-            return;
-        }
         _engine.EventSetup += HandleEngineSetup;
         if (_engine.IsSetup)
             HandleEngineSetup(_engine, null);

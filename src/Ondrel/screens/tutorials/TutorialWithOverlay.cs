@@ -94,19 +94,11 @@ public class TutorialWithOverlay : TutorialGeneric
     /// <summary>Ends the tutorial, whose last tooltip this is, and hands the board back.</summary>
     protected void Close(TutorialToolip tooltip)
     {
-        Withdraw(tooltip);
-        _display.IsLocked = false;
-        GameAudio.instance.PlayDoubleTap();
-    }
-
-    /// <summary>Takes the darkening and the tooltip away, or keeps them from coming, and leaves the lock as it is.</summary>
-    protected void Withdraw(TutorialToolip tooltip)
-    {
         _showing = IsOpen = false;
-        _overlay.EventSetup -= HandleEventSetup;
-        CancelCall(Show);
         _overlay.Hide();
         tooltip.Hide();
+        _display.IsLocked = false;
+        GameAudio.instance.PlayDoubleTap();
         CallLater(DispatchClosed, _overlay.tweenOutTime);
     }
 

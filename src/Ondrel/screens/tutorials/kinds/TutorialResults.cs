@@ -8,8 +8,6 @@ public sealed class TutorialResults : TutorialWithOverlay
     /// <summary>Just above the second of two tiles.</summary>
     private static readonly Vector3 TooltipPosition = new(106, 65, 0);
 
-    private OverlayResults? _results;
-
     /// <summary>It has been shown since the game screen last opened.</summary>
     public static bool HasSeen { get; set; }
 
@@ -18,17 +16,8 @@ public sealed class TutorialResults : TutorialWithOverlay
     protected override void OnCreate()
     {
         base.OnCreate();
-        _results = Scene.Find<OverlayResults>();
         _cameraTutorial.FixedHalfHeight = _overlay.overlayCamera.FixedHalfHeight = Camera.Main.FixedHalfHeight;
         PlaceTooltip();
-    }
-
-    protected override void OnUpdate()
-    {
-        // Escape can close the overlay under the tutorial. Locking the board again after that would lock it for good.
-        if (IsOpen && (!_results.IsAlive() || _results.IsHiding))
-            Withdraw(_tooltip);
-        base.OnUpdate();
     }
 
     protected override void AlignComponents()

@@ -132,7 +132,7 @@ internal static class TutorialTemplates
                 tooltipHeaderID = $"tutorial{name}Header",
                 tooltipBodyID = $"tutorial{name}Body",
                 tooltipDelay = TooltipDelay,
-                tweenShow = true,
+                tweenShow = isOverOverlay,
 
                 // The others have more to do on the board once they have closed.
                 destroy = isOverOverlay || typeof(T) == typeof(TutorialWithOverlay) || typeof(T) == typeof(TutorialBonus),
