@@ -87,7 +87,8 @@ public sealed class Signal
     {
         var held = new List<InformationPacket>();
         e.GetPackets(held);
-        return held.Order(InformationPacket.ByOrder).Index().ToDictionary(entry => entry.Item, entry => FirstRestingAngle + RestingAngleStep * entry.Index);
+        return held.Order(InformationPacket.ByOrder).Index()
+            .ToDictionary(entry => entry.Item, entry => FirstRestingAngle + RestingAngleStep * entry.Index);
     }
 
     /// <summary>Whether a point lies in a band along the line that stops short of both ends.</summary>

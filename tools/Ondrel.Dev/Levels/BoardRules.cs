@@ -127,7 +127,10 @@ public static partial class BoardRules
         }
     }
 
-    private static int FirstWorldOf(AbstractElement element) => element.Serialize().Values.OfType<ElementGroup>().Select(FirstWorldOf).Append(element switch
+    private static int FirstWorldOf(AbstractElement element) =>
+        element.Serialize().Values.OfType<ElementGroup>().Select(FirstWorldOf).Append(FirstWorldOfKind(element)).Max();
+
+    private static int FirstWorldOfKind(AbstractElement element) => element switch
     {
         ObjectiveCrossedWires or ObjectiveTargetValue => 2,
         SignalBlock or Shard => 3,
@@ -135,7 +138,7 @@ public static partial class BoardRules
         SignalBooster or SignalBlockCircle => 5,
         CellTransmitter or SignalBlockHexagon => 6,
         _ => 1,
-    }).Max();
+    };
 
     private static int FirstWorldOf(ElementGroup group) => group switch
     {

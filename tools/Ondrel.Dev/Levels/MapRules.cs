@@ -17,6 +17,9 @@ public static class MapRules
 
     private static readonly Vector3 ShapeButton = new(-150, 0, 0);
 
+    /// <summary>The world's icon and name, above its first buttons.</summary>
+    private static readonly Rect Title = new(-195, 88, 400, 62);
+
     public static IEnumerable<string> Check(Structure first, Structure second) =>
         new[] { first, second }.SelectMany(structure => Check(structure).Select(fault => $"{structure.File}: {fault}")).Concat(Compare(first, second));
 
@@ -78,7 +81,7 @@ public static class MapRules
         var objectives = earlier.Sum(level => level.objectives.Length);
         var (least, most) = (earlier.Length + (int)(objectives * LeastShare), earlier.Length + (int)Math.Ceiling(objectives * GreatestShare));
         if (world.starsToUnlock < least || world.starsToUnlock > most)
-            yield return $"starsToUnlock is {world.starsToUnlock}; the earlier levels and a third of their objectives make {earlier.Length + objectives / 3}";
+            yield return $"starsToUnlock is {world.starsToUnlock}; earlier levels and a third of their objectives make {earlier.Length + objectives / 3}";
     }
 
     private static IEnumerable<string> CheckLinks(LevelVO[] levels)
@@ -88,7 +91,8 @@ public static class MapRules
             yield return $"no level of the world leads to level {level.id}";
         foreach (var (level, following) in levels.Zip(levels.Skip(1)))
         {
-            if (Slot.Of(following.levelResource) is { IsTeaching: true } && !(level.next.SequenceEqual([following.id]) && following.GetPrevLevels().Count == 1))
+            var isChained = level.next.SequenceEqual([following.id]) && following.GetPrevLevels().Count == 1;
+            if (Slot.Of(following.levelResource) is { IsTeaching: true } && !isChained)
                 yield return $"the teaching levels have to form a straight chain, from {level.id} to {following.id}";
         }
         if (!levels.Any(level => level.GetNextLevels().Count > 1) || !levels.Any(level => level.GetPrevLevels().Count > 1))
@@ -102,7 +106,9 @@ public static class MapRules
         {
             if (MathF.Abs(place.Y) > HighestButton)
                 yield return $"the button of {name} is more than {HighestButton} from the middle line";
-            foreach (var other in buttons.Skip(index + 1).Where(other => Square(place, ButtonSide + ButtonGap).Overlaps(Square(other.Place, ButtonSide + ButtonGap))))
+            if (Room(place).Overlaps(Title))
+                yield return $"the button of {name} runs into the world's title";
+            foreach (var other in buttons.Skip(index + 1).Where(other => Room(place).Overlaps(Room(other.Place))))
                 yield return $"the buttons of {name} and {other.Name} are too close";
         }
 
@@ -116,12 +122,13 @@ public static class MapRules
         {
             foreach (var button in buttons.Where(button => button.Place != start && button.Place != end))
             {
-                if (UtilsMath.RectIntersection(start, end, Square(button.Place, ButtonSide + ButtonGap), out _))
+                if (UtilsMath.RectIntersection(start, end, Room(button.Place), out _))
                     yield return $"the link from {name} runs over the button of {button.Name}";
             }
             foreach (var other in links.Skip(index + 1))
             {
-                if (new[] { start, end, other.Start, other.End }.Distinct().Count() == 4 && UtilsMath.LineIntersection(start, end, other.Start, other.End, out _))
+                var shareButton = new[] { start, end }.Intersect([other.Start, other.End]).Any();
+                if (!shareButton && UtilsMath.LineIntersection(start, end, other.Start, other.End, out _))
                     yield return $"the links from {name} and from {other.Name} cross";
             }
         }
@@ -147,5 +154,5 @@ public static class MapRules
 
     private static Vector3 PlaceOf(LevelVO level) => new(level.x, level.y, 0);
 
-    private static Rect Square(Vector3 centre, float side) => Rect.Around(centre.XY(), new Vector2(side));
+    private static Rect Room(Vector3 button) => Rect.Around(button.XY(), new Vector2(ButtonSide + ButtonGap));
 }

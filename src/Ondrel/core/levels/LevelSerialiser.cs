@@ -66,7 +66,8 @@ public static class LevelSerialiser
         camera.FixedHalfHeight = MathF.Abs(depth) * GameDefs.kPersToOrtho;
     }
 
-    private static AbstractElement CreateElement(ContentNode node, IReadOnlyDictionary<string, string> resourceLookup, AbstractElement.LoadDelegate? loadFunc)
+    private static AbstractElement CreateElement(
+        ContentNode node, IReadOnlyDictionary<string, string> resourceLookup, AbstractElement.LoadDelegate? loadFunc)
     {
         var path = ResourceDefs.kElements + (resourceLookup.GetValueOrDefault(node.Text("type")) ?? throw node.Error("type", "names no kind of element"));
         var element = loadFunc?.Invoke(path) ?? UtilsGeneric.InstantiateResource(path).Get<AbstractElement>();

@@ -28,14 +28,12 @@ public sealed partial class GameDisplayInput
     /// <summary>Pulls the drag's end back to the first block or element in its way.</summary>
     public bool TestForLineBlocks(Vector3 from, Vector3 to, out bool signalBlocked, out bool elementBlocked)
     {
-        signalBlocked = false;
-        var best = float.MaxValue;
-        foreach (var block in _engine.signalBlocks)
-        {
-            if (block.TestBlock(_dragOrigin!.transmitterGroup, from, to, out var hit, _display) && Maths.Distance2D(from, hit) < best)
-                (_dragEndPoint, signalBlocked, best) = (hit, true, Maths.Distance2D(from, hit));
-        }
+        signalBlocked = TestForSignalBlocks(from, to);
         elementBlocked = TestForBlockers(_dragEndPoint, out _dragEndPoint, receiving: true);
+
+        // A hexagon may report its far side, which would let the line end on an element inside it.
+        if (elementBlocked && signalBlocked && TestForSignalBlocks(from, _dragEndPoint))
+            elementBlocked = false;
         return elementBlocked || signalBlocked;
     }
 
@@ -130,5 +128,16 @@ public sealed partial class GameDisplayInput
     {
         ((AbstractElement)receiver).display?.ToggleSignalNear(isNear, _dragOrigin!);
         _display.ShowSignalLoops(receiver, _dragOrigin!, isNear);
+    }
+
+    private bool TestForSignalBlocks(Vector3 from, Vector3 to)
+    {
+        var best = float.MaxValue;
+        foreach (var block in _engine.signalBlocks)
+        {
+            if (block.TestBlock(_dragOrigin!.transmitterGroup, from, to, out var hit, _display) && Maths.Distance2D(from, hit) < best)
+                (_dragEndPoint, best) = (hit, Maths.Distance2D(from, hit));
+        }
+        return best < float.MaxValue;
     }
 }

@@ -23,8 +23,9 @@ public sealed partial class ViewGame
             yield return Wait.Frame;
         }
 
-        var xml = Resources.LoadText(ResourceDefs.kLevels + _level.levelResource);
-        var decoded = LevelSerialiser.Decode(xml, DataController.resourceLookup, GameCameras.Tagged(GameCameras.TagGame), null);
+        var path = ResourceDefs.kLevels + _level.levelResource;
+        var decoded = LevelSerialiser.Decode(
+            Resources.LoadText(path), DataController.resourceLookup, GameCameras.Tagged(GameCameras.TagGame), file: path + ".xml");
         yield return Wait.Frame;
 
         var controller = Resources.Instantiate(BoardTemplates.Controller);
