@@ -25,8 +25,9 @@ public static class Resources
 
     public static SceneObject Instantiate(string path, SceneObject? parent = null) => Load<Template>(path).Instantiate(parent);
 
-    /// <summary>The text of an XML file, named without its extension.</summary>
-    public static string LoadText(string path) => File.ReadAllText(Locate(path, ".xml"));
+    /// <summary>The text of an XML file, named without its extension, unless a text is registered under that path.</summary>
+    public static string LoadText(string path) =>
+        Registered.TryGetValue((typeof(string), path), out var text) ? (string)text.Value : File.ReadAllText(Locate(path, ".xml"));
 
     /// <summary>The full name of a content file. No path leads out of the content folder.</summary>
     public static string Locate(string path, string extension) => TryLocate(path, extension) ?? throw new MissingResourceException(path);

@@ -14,6 +14,10 @@ public static class SignalAtlas
     public static Vector3 Across(Vector3 from, Vector3 to) =>
         Maths.Direction(MathF.Atan2(to.Y - from.Y, to.X - from.X) * Maths.RadiansToDegrees + 90);
 
+    /// <summary>The triangles of separate quads, each with its two left vertices first.</summary>
+    public static int[] QuadTriangles(int quads) =>
+        [.. Enumerable.Range(0, quads).Select(quad => 4 * quad).SelectMany(a => new[] { a, a + 2, a + 1, a + 1, a + 2, a + 3 })];
+
     /// <summary>The triangles of a strip whose vertices come in pairs, left then right.</summary>
     public static int[] StripTriangles(int pairs) =>
         [.. Enumerable.Range(0, pairs - 1).Select(pair => 2 * pair).SelectMany(n => new[] { n, n + 2, n + 1, n + 2, n + 3, n + 1 })];

@@ -152,7 +152,7 @@ public sealed class SignalRenderer : AbstractRenderer
         Array.Resize(ref _vertices, 4 * quads);
         Array.Resize(ref _uv, 4 * quads);
         Array.Resize(ref _colors, 4 * quads);
-        _triangles = [.. Enumerable.Range(0, quads).Select(quad => 4 * quad).SelectMany(a => new[] { a, a + 2, a + 1, a + 1, a + 2, a + 3 })];
+        _triangles = SignalAtlas.QuadTriangles(quads);
     }
 
     /// <summary>Lays the frames from the drawn end back to the source. They slide towards the end as the wave advances, and are cut off there.</summary>

@@ -8,6 +8,8 @@ public sealed partial class ViewGame
 
     private Routine? _loading;
 
+    public bool IsLoaded => _loading is { IsRunning: false };
+
     private IEnumerator<Wait> LoadLevel()
     {
         var isReload = _controller.lastLocation == ViewGameReload.LOCATION;
