@@ -17,6 +17,7 @@ internal static class GameStatics
         MenuAudio.ResetStatics();
         GameDefs.ResetStatics();
         TutorialResults.ResetStatics();
+        MeshTopologyManager.ResetStatics();
         DataController.ResetStatics();
         CopyController.ResetStatics();
         Signal.ResetStatics();

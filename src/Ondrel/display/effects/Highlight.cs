@@ -3,6 +3,9 @@ namespace Ondrel.Display;
 /// <summary>An element's place in the round of pulses that point out who has packets to send.</summary>
 public sealed class Highlight : Component
 {
+    /// <summary>How long a level is left in peace before its first pulse.</summary>
+    public const float FirstDelay = 1;
+
     private GameDisplay _display = null!;
 
     public Color color { get; set; }

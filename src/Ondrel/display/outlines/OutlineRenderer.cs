@@ -1,7 +1,7 @@
 namespace Ondrel.Display;
 
 /// <summary>Draws the outlines of its targets as one mesh of screen-facing strips, in front of the models.</summary>
-public sealed class OutlineRenderer(Material outlineMaterial, int layer) : AbstractRenderer
+public sealed class OutlineRenderer : AbstractRenderer
 {
     /// <summary>Half the width of a strip, in interface units. The shader draws a finer line down its middle.</summary>
     public const float kOutlineWidth = 1.5f;
@@ -10,6 +10,7 @@ public sealed class OutlineRenderer(Material outlineMaterial, int layer) : Abstr
 
     private readonly Lock _syncRender = new();
     private readonly List<IOutlineTarget> _targets = [];
+    private readonly int _layer;
     private Line[] _lines = [];
     private Vector3[] _vertices = [];
     private Color32[] _colors = [];
@@ -17,7 +18,10 @@ public sealed class OutlineRenderer(Material outlineMaterial, int layer) : Abstr
     private int _lineCount;
     private volatile bool _ready;
 
-    public Material material => outlineMaterial;
+    /// <param name="camera">Not kept: every step is given the matrices it needs.</param>
+    public OutlineRenderer(Camera? camera, Material material, int layer) => (this.material, _layer) = (material, layer);
+
+    public Material material { get; }
 
     internal Mesh Mesh { get; } = new();
 
@@ -117,7 +121,7 @@ public sealed class OutlineRenderer(Material outlineMaterial, int layer) : Abstr
             return;
         lock (_syncRender)
             Mesh.SetVertices(_vertices).SetColors(_colors);
-        Graphics.DrawMesh(Mesh, Matrix4x4.Identity, outlineMaterial, layer);
+        Graphics.DrawMesh(Mesh, Matrix4x4.Identity, material, _layer);
     }
 
     private static Vector2 Project(Vector3 point, in Matrix4x4 toClip, in Matrix4x4 toInterface)

@@ -31,7 +31,7 @@ public sealed class InformationPacketDisplay : Component
 
     private Vector3 RestingPoint => _target.Owner.Position + Maths.Direction(_packet.angle) * radius;
 
-    public void Setup(InformationPacket packet, GameDisplay display)
+    public void Setup(InformationPacket packet, GameEngine engine, GameDisplay display)
     {
         (radius, _packet, _target) = (Orbit, packet, packet.start);
         Owner.Position = RestingPoint;
