@@ -19,7 +19,7 @@ public sealed class HighlightRenderer : AbstractRenderer
     public HighlightRenderer(GameDisplay display)
     {
         _display = display;
-        _particles = Resources.Instantiate(ResourceDefs.kDisplay + "PrefabFXActivePulse").Get<ParticleSystem>();
+        _particles = Resources.Instantiate(ResourceDefs.kDisplay + EffectTemplates.ActivePulse).Get<ParticleSystem>();
         _particles.Stop();
         _fluff = _particles.Owner.Children[0].Get<ParticleSystem>();
         Resize();
