@@ -8,6 +8,7 @@ internal static class GameContent
         StartScene.Register();
         BoardTemplates.Register();
         SignalTemplates.Register();
+        ElementTemplates.Register();
         GameTemplates.Register();
         InterfaceKit.Register();
         TutorialTemplates.Register();

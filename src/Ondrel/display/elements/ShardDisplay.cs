@@ -55,7 +55,7 @@ public sealed class ShardDisplay : AbstractElementDisplay
         _shard.engine.EventLevelComplete += HandleEventLevelComplete;
     }
 
-    private void HandleEventLevelComplete(GameEngine engine)
+    private void HandleEventLevelComplete(GameEngine engine, Signal? signal)
     {
         foreach (var part in (ITinted[])[_spriteOutline, _spriteFill2, _spriteShard, _textTarget])
             Tween.Tint(part, GameDefs.kColorComplete, CompleteTime, Ease.OutQuad);
