@@ -18,5 +18,6 @@ internal static class GameContent
         ResultsTemplates.Register();
         HelpTemplates.Register();
         OptionsTemplates.Register();
+        ServicesTemplates.Register();
     }
 }

@@ -84,7 +84,7 @@ public static class AchievementController
     internal static void ResetStatics() =>
         (_achievementsService, _leaderboardsService, _offlineAchievements, _hasAttemptedToReconnect) = (null, null, null, false);
 
-    private static bool IsHeld(string id) => _offlineAchievements?.IsComplete(id) ?? false;
+    internal static bool IsHeld(string id) => _offlineAchievements?.IsComplete(id) ?? false;
 
     /// <summary>Progress is all or nothing.</summary>
     private static void Report(string id, string label, bool isEarned)

@@ -37,14 +37,12 @@ public sealed class LocalGameServices(ISettingsStorage storage, string playerNam
         completion(own is not null && count > 0 ? [own] : [], own, null);
     }
 
-    // PENDING
-    public void ShowAchievements()
-    {
-    }
+    public void ShowAchievements() => LoadAchievements((achievements, _) => Show(ViewNames.Achievements, achievements));
 
-    public void ShowLeaderboard(string leaderboardId)
-    {
-    }
+    public void ShowLeaderboard(string leaderboardId) =>
+        LoadTopScores(leaderboardId, count: 1, friendsOnly: false, (_, own, _) => Show(ViewNames.Leaderboard, own));
+
+    private static void Show(string panel, object? data) => ApplicationController.viewController.RequestOverlayOpen(panel, data, closeAll: true);
 
     private int? Best(string key) => _values.GetValueOrDefault(key) as int?;
 

@@ -20,9 +20,11 @@ public static class ViewNames
     public const string Options = "Options";
     public const string About = "About";
     public const string Settings = "Settings";
+    public const string Achievements = "Achievements";
+    public const string Leaderboard = "Leaderboard";
 
     public static IReadOnlyList<string> Locations { get; } = [Startup, Title, LevelSelect, ShapeMobile, ShapeWeb, Level, GameReload];
 
     public static IReadOnlyList<string> Overlays { get; } =
-        [GameGUI, ResultsWeb, Stars, LevelComplete, GameComplete, Help, Options, About, Settings];
+        [GameGUI, ResultsWeb, Stars, LevelComplete, GameComplete, Help, Options, About, Settings, Achievements, Leaderboard];
 }
