@@ -1,0 +1,202 @@
+namespace Ondrel.Screens;
+
+/// <summary>The level map: a strip of world panels that ends in the trophies.</summary>
+public sealed partial class ViewLevelSelect() : AbstractLocationView(LOCATION)
+{
+    public const string LOCATION = ViewNames.LevelSelect;
+
+    private const float CornerInset = 30;
+    private const float ControlFadeTime = 0.3f;
+
+    /// <summary>What Escape closes before it leaves the map, in that order.</summary>
+    private static readonly string[] EscapableOverlays = [ViewNames.Options, ViewNames.GameComplete, ViewNames.LevelComplete];
+
+    private ComponentButton _buttonHome = null!;
+    private Button _buttonOptions = null!;
+    private SceneObject _spriteHome1 = null!;
+    private SlicedSprite _spriteOverlay = null!;
+    private ComponentScrollbar _scrollbar = null!;
+    private SceneObject _containerLevelSets = null!;
+    private BackgroundRenderer _background = null!;
+    private SceneObject _backgroundIcons = null!;
+    private ComponentLevelButtonFlat? _targetButton;
+    private WorldVO _targetWorld = null!;
+    private bool _showComplete;
+    private bool _overrideDestroy;
+
+    public required Template prefabSet { get; init; }
+    public required Template prefabBackgroundIcons { get; init; }
+    public required Template prefabTrophies { get; init; }
+    public float backgroundParallaxAmount { get; init; } = 0.5f;
+
+    private static bool IsWeb => ApplicationController.platform != Platform.Mobile;
+
+    private static float ScreenWidth => ApplicationController.mainCameraDimensions.X;
+
+    public override void DestroyView()
+    {
+        if (!_overrideDestroy)
+            base.DestroyView();
+    }
+
+    public void HandleLevelSelected(LevelVO level, ComponentLevelButtonFlat button) => Choose(button, ViewNames.Level, level);
+
+    public void HandleEventShapeSelected(WorldVO world, ComponentLevelButtonFlat button) =>
+        Choose(button, IsWeb ? ViewShapeWeb.LOCATION : ViewShapeMobile.LOCATION, world);
+
+    /// <param name="source">None for Escape, which is never refused.</param>
+    public void HandleHome(Button? source)
+    {
+        if (source is null || !IsHitBlocked)
+            _controller.RequestLocation(ViewNames.Title, MoveToPosition(-ScreenWidth, forced: false, clamped: false), immediate: true);
+    }
+
+    public void HandleOptions(Button source)
+    {
+        if (!IsHitBlocked)
+            RequestOverlayOpen(ViewNames.Options);
+    }
+
+    protected override void OnCreate()
+    {
+        var safeLeft = ApplicationController.screenSafeArea.X;
+        var lowerLeft = FindAnchor("Anchor (LowerLeft)", new Vector2(safeLeft, 0));
+        var upperLeft = FindAnchor("Anchor (UpperLeft)", new Vector2(Math.Max(safeLeft, CornerInset), -CornerInset));
+
+        _containerLevelSets = Owner.Child("ContainerLevelSets");
+        _backgroundIcons = prefabBackgroundIcons.Instantiate(Owner);
+        _background = Scene.Find<BackgroundRenderer>()!;
+        _buttonHome = lowerLeft.Get<ComponentButton>("ButtonHome");
+        _spriteHome1 = _buttonHome.Owner.Child("Sprite0");
+        _buttonOptions = upperLeft.Get<Button>("ButtonOptions");
+        _spriteOverlay = Owner.Get<SlicedSprite>("SpriteOverlay");
+        _scrollbar = lowerLeft.Get<ComponentScrollbar>("ContainerScrollBar");
+        if (IsWeb)
+            _scrollbar.Setup(this);
+
+        _buttonHome.Pressed += HandleHome;
+        _buttonOptions.Pressed += HandleOptions;
+        ApplicationController.EventResolutionChanged += HandleEventResolutionChanged;
+    }
+
+    protected override void OnShowStart(object? data)
+    {
+        AnalyticsController.TrackPage(LOCATION);
+        _showing = StartRoutine(RoutineShow(data));
+    }
+
+    protected override void OnHideStart()
+    {
+        ApplicationController.EventResolutionChanged -= HandleEventResolutionChanged;
+        // Escape can come in the middle of any of these, and they must not go on under the next screen.
+        _showing?.Stop();
+        _sequence?.Stop();
+        _pulsing?.Stop();
+
+        switch (_controller.targetLocation)
+        {
+            case ViewNames.Title:
+                _overrideDestroy = true;
+                MenuAudio.instance.FadeLevelsToTitle();
+                _buttonOptions.Owner.IsActive = false;
+                FadeControls(0, Ease.InQuad, delay: 0);
+                break;
+            case ViewShapeWeb.LOCATION or ViewShapeMobile.LOCATION or ViewNames.Level when _targetButton is not null:
+                _overrideDestroy = true;
+                StartRoutine(RoutineHideToLevel(_targetButton));
+                break;
+            default:
+                MenuAudio.instance.FadeLevelsOut(-1);
+                OnHideComplete();
+                break;
+        }
+        RequestOverlayClose(ViewNames.Stars);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Input.KeyReleased(Key.Escape) && IsOpen && _showComplete && !_isMoving)
+            HandleEscape();
+        if (_targetButton is null && _trophies is not null)
+            UpdatePanelsInView(_trophies);
+        if (!IsScrollBlocked)
+            UpdateScroll();
+    }
+
+    protected override void OnDestroy() => ApplicationController.EventResolutionChanged -= HandleEventResolutionChanged;
+
+    private SceneObject FindAnchor(string name, Vector2 offset)
+    {
+        var anchor = Owner.Get<ScreenAnchor>(name);
+        (anchor.Camera, anchor.Offset) = (Camera.Main, offset);
+        return anchor.Owner;
+    }
+
+    private void HandleEscape()
+    {
+        if (Array.Find(EscapableOverlays, _controller.IsOverlayShowing) is { } overlay)
+            RequestOverlayClose(overlay);
+        else if (_controller.IsOverlayShowing(ViewNames.Help))
+            Scene.Find<OverlayHelp>()?.CloseHelp();
+        else
+            HandleHome(null);
+    }
+
+    private void Choose(ComponentLevelButtonFlat button, string location, object data)
+    {
+        if (IsHitBlocked)
+            return;
+        (_targetButton, _targetWorld) = (button, button.world);
+        GameAudio.instance.SetTimbreIndex(MenuAudio.loopIndexA);
+        MenuAudio.instance.PlayLevelStart();
+        RequestLocation(location, data);
+    }
+
+    /// <summary>Fades the Home button and, where there is one, the scrollbar.</summary>
+    private void FadeControls(float alpha, Ease ease, float delay)
+    {
+        Tween.StopAll(_buttonHome);
+        Tween.Value(_buttonHome, () => _buttonHome.buttonAlpha, value => _buttonHome.buttonAlpha = value, alpha, ControlFadeTime, ease).After(delay);
+        if (!IsWeb)
+            return;
+        Tween.StopAll(_scrollbar);
+        Tween.Value(_scrollbar, () => _scrollbar.alpha, value => _scrollbar.alpha = value, alpha, ControlFadeTime, ease).After(delay);
+    }
+
+    private IEnumerator<Wait> RoutineHideToLevel(ComponentLevelButtonFlat button)
+    {
+        const float CoverTime = 0.7f, UncoverTime = 0.8f, HoldTime = 0.5f;
+
+        _scrollLocked = true;
+        SlideStrip(new Vector3(-StripX(button.Owner), -button.Owner.Position.Y, 0), CoverTime, Ease.InOutQuad);
+        MenuAudio.instance.StopLevels();
+        UtilsGeneric.SetLayer(button.Owner, GameDefs.kLayerOverlay);
+        _spriteOverlay.Dimensions = ApplicationController.mainCameraDimensions;
+        _spriteOverlay.Owner.IsActive = true;
+        Tween.Alpha(_spriteOverlay, 1, CoverTime, Ease.OutQuad);
+        yield return Wait.Seconds(0.75f);
+
+        button.Owner.SetParent(Owner, keepWorldPlace: true);
+        var hiddenAt = Time.Real;
+        foreach (var part in new[] { _containerLevelSets, _buttonHome.Owner, _buttonOptions.Owner, _backgroundIcons, _scrollbar.Owner })
+            part.Destroy();
+        OnHideComplete();
+        for (var i = 0; i < 3; i++)
+            yield return Wait.Frame;
+        // However long the next screen took to build counts towards the pause.
+        yield return Wait.Seconds(Math.Max(HoldTime - (Time.Real - hiddenAt), 0.1f));
+        yield return Wait.Frame;
+
+        if (_controller.currentLocation is ViewShape)
+            _background.SetColors(force: false, _targetWorld.color1, _targetWorld.color2, 2);
+        else if (_controller.currentLocation is { viewName: ViewNames.Level, IsHiding: false })
+            _background.SetColors(force: false, _targetWorld.colorDark1, _targetWorld.colorDark2, 2);
+        button.PlayScaleUp();
+        yield return Wait.Seconds(HoldTime);
+
+        Tween.Alpha(_spriteOverlay, 0, UncoverTime, Ease.OutQuad);
+        yield return Wait.Seconds(UncoverTime);
+        _overrideDestroy = false;
+        DestroyView();
+    }
+}
