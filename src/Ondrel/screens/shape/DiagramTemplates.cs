@@ -84,7 +84,7 @@ internal static class DiagramTemplates
     /// <summary>Up to the satellite and down beyond the horizon, and back.</summary>
     private static void Relay(Diagram diagram)
     {
-        Vector2[] route = [new(-100, 36), new(0, -68), new(100, 36), new(0, -68), new(-100, 36)];
+        Vector2[] route = [new(-100, 44), new(0, -68), new(100, 44), new(0, -68), new(-100, 44)];
         var time = 0f;
         foreach (var (from, to) in route.Zip(route.Skip(1)))
         {
