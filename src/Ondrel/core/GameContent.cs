@@ -12,7 +12,9 @@ internal static class GameContent
         GameTemplates.Register();
         InterfaceKit.Register();
         TutorialTemplates.Register();
-        StarTemplates.Register();
+        MapTemplates.Register();
+        ShapeTemplates.Register();
+        CompleteTemplates.Register();
         TitleTemplates.Register();
         ControlsTemplates.Register();
         ResultsTemplates.Register();

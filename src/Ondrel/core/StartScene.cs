@@ -35,6 +35,7 @@ internal static class StartScene
         main.Owner.Add<ScreenBlur>();
         UtilsCamera.AddInterfaceCamera(null, "CameraOverlay", GameDefs.kLayerOverlay, CameraDepths.Overlay);
         new SceneObject("Background").Add<BackgroundRenderer>();
+        TrophyScene.Add();
     }
 
     private static void AddViews()

@@ -27,6 +27,6 @@ internal static class CompleteTemplates
 
         // On a tall screen the button rises with the room there is, to stay near the words.
         var rise = Math.Max(ApplicationController.mainCameraDimensions.Y / 2 - 270, 0);
-        root.AddAnchor(Anchor.LowerCenter).AddTextButton("ButtonContinue", "CONTINUE", 200, y: InterfaceKit.TextButtonHeight / 2 + MathF.Round(rise));
+        root.AddAnchor(Anchor.LowerCenter).AddTextButton("ButtonContinue", "CONTINUE", 200, y: InterfaceKit.RoundButton / 2 + MathF.Round(rise));
     }
 }

@@ -33,7 +33,7 @@ internal static class MapTemplates
         root.Add(new ViewLevelSelect
         {
             prefabSet = Prefab(WorldPanel),
-            prefabBackgroundIcons = Prefab(ResourceDefs.kViewComponents + "PrefabBackgroundIcons"),
+            prefabBackgroundIcons = Prefab(ResourceDefs.kViewComponents + TitleTemplates.BackgroundIcons),
             prefabTrophies = Prefab(TrophyPanel),
         });
         root.AddChild("ContainerLevelSets");

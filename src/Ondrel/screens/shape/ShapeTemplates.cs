@@ -34,7 +34,7 @@ internal static class ShapeTemplates
         content.AddLabel("TextTitle", "", TextStyles.Title, y: 200);
         content.AddRule("Rule", 690, 1, y: 166.5f);
         AddDescription(content, size: 15.5f, 5, 2, Anchor.MiddleLeft, 340);
-        root.AddAnchor(Anchor.LowerCenter).AddTextButton("ButtonContinue", "CONTINUE", ContinueWidth, y: InterfaceKit.TextButtonHeight / 2);
+        root.AddAnchor(Anchor.LowerCenter).AddTextButton("ButtonContinue", "CONTINUE", ContinueWidth, y: InterfaceKit.RoundButton / 2);
     }
 
     /// <summary>Adds the cover, and the content scaled so that a page of that size fits the screen.</summary>
