@@ -1,0 +1,194 @@
+using static Ondrel.Harness.ScreenSteps;
+
+namespace Ondrel.Tests;
+
+/// <summary>The title and what opens from it, played with the pointer and the keys.</summary>
+public sealed class MenuTests
+{
+    private static readonly Vector2 Outside = new(1200, 300);
+
+    public static TheoryData<Platform> BothEditions => [Platform.Web, Platform.Mobile];
+
+    [Theory, MemberData(nameof(BothEditions))]
+    public void The_title_hands_over_to_the_map_and_takes_its_centre_back(Platform edition)
+    {
+        using var game = edition.Options(StartingProgress.Completed(11)).StartOnTitle();
+        Assert.Equal(edition == Platform.Web, Scene.FindNamed("ButtonAppStore") is not null);
+        Assert.Equal("BtnContinue", Scene.FindNamed("ButtonPuzzles")!.Get<Sprite>("Sprite").SpriteName);
+
+        game.ClickButton("ButtonPuzzles");
+        game.Hit(Key.Escape);
+        game.WaitForLocation<ViewLevelSelect>();
+        game.Wait(4);
+        Assert.Null(Scene.FindNamed("SpriteLogo"));
+
+        game.Hit(Key.Escape);
+        game.WaitForLocation<ViewTitle>();
+        game.Hit(Key.Escape);
+        game.Wait(3);
+        Assert.Null(Scene.Find<ViewLevelSelect>());
+        Assert.Equal(Logo.Place, Scene.FindNamed("SpriteLogo")!.Position.XY());
+        Assert.False(FrameLoop.QuitRequested);
+
+        game.Hit(Key.Escape);
+        Assert.True(FrameLoop.QuitRequested);
+    }
+
+    [Fact]
+    public void An_overlay_closes_only_on_a_tap_wholly_outside_its_frame_and_lets_no_press_through()
+    {
+        using var game = new GameOptions().StartOnTitle();
+        var optionsButton = PointOn(Scene.FindNamed("ButtonOptions")!);
+        game.Click(optionsButton);
+        game.Click(optionsButton);
+        var options = game.WaitForOverlay<OverlayOptions>();
+        Assert.Equal(1, Views.showingOverlaysCount);
+
+        var edge = Screen.Size / 2 + options.Owner.Get<SlicedSprite>("Border").WorldBounds.Min;
+        game.Click(edge + Vector2.One);
+        game.Click(PointOn(Scene.FindNamed("ButtonPuzzles")!));
+        game.Drag(Outside, Screen.Size / 2);
+        game.Drag(edge + Vector2.One, Outside);
+        Assert.True(options.IsOpen && Views.currentLocation!.IsOpen);
+
+        game.Click(edge - Vector2.One);
+        game.Wait(1);
+        Assert.Equal((0, 0f), (Views.showingOverlaysCount, Scene.Find<ScreenBlur>()!.blendAmount));
+
+        game.Click(optionsButton);
+        game.Hit(Key.Escape);
+        game.Wait(1);
+        Assert.Equal((0, 0f, false), (Views.showingOverlaysCount, Scene.Find<ScreenBlur>()!.blendAmount, FrameLoop.QuitRequested));
+    }
+
+    [Theory, MemberData(nameof(BothEditions))]
+    public void The_switches_outlast_the_run(Platform edition)
+    {
+        using var game = edition.Options().StartOnTitle();
+        game.ClickButton("ButtonOptions");
+        foreach (var button in (string[])["ButtonMusic", "ButtonFX", "ButtonFX", "ButtonLowPowerMode"])
+            game.ClickButton(button);
+        Assert.Equal(30, FrameLoop.TargetFrameRate);
+
+        using var again = game.Restart();
+        again.ClickButton("ButtonOptions");
+        var panel = again.WaitForOverlay<OverlayOptions>().Owner.Child("Window/ContainerMain");
+        Assert.Equal(ComponentButton.kColorInactive, panel.Get<Sprite>("ButtonMusic").Color);
+        Assert.Equal(ComponentButton.kColorNormal, panel.Get<Sprite>("ButtonFX").Color);
+        Assert.Equal("IconBatteryOn", panel.Get<Sprite>("ButtonLowPowerMode/SpriteIcon").SpriteName);
+        Assert.Equal((false, 0f), (panel.Child("ButtonSync").IsActive, panel.Child("ButtonClear").LocalPosition.X));
+    }
+
+    [Theory]
+    [InlineData(Platform.Web, false)]
+    [InlineData(Platform.Mobile, true)]
+    public void Clearing_asks_first_and_then_starts_the_game_afresh(Platform edition, bool fromMap)
+    {
+        using var game = edition.Options(StartingProgress.Before(21)).StartOnTitle();
+        if (fromMap)
+        {
+            game.ClickButton("ButtonPuzzles");
+            game.Wait(5);
+        }
+        game.ClickButton("ButtonOptions");
+        game.ClickButton("ButtonClear");
+        for (var click = 0; click < 3; click++)
+        {
+            // Impatient clicks on the same spot end on the way back, never on the button that clears.
+            game.Wait(0.4f);
+            game.Click(Input.PointerPosition);
+        }
+        Assert.False(PlayerController.IsFirstTimePlay);
+
+        game.ClickButton("ButtonClear");
+        game.ClickButton("ButtonAccept");
+        game.WaitForLocation<ViewGame>();
+        game.Wait(1);
+        Assert.Equal((true, 0), (PlayerController.IsFirstTimePlay, Views.showingOverlaysCount));
+        Assert.Equal(["Level"], Scene.FindAll<AbstractView>().Select(view => view.viewName));
+
+        using var again = game.Restart();
+        again.WaitForLocation<ViewGame>();
+    }
+
+    [Theory]
+    [InlineData(Platform.Web, false)]
+    [InlineData(Platform.Mobile, true)]
+    public void Synchronising_comes_back_to_the_title_whether_or_not_it_worked(Platform edition, bool fails)
+    {
+        var cloud = new MemoryCloudStore();
+        using var game = (edition.Options(StartingProgress.Completed(11)) with { Cloud = cloud }).StartOnTitle();
+        var synchronised = 0;
+        cloud.Synchronised += _ => synchronised++;
+        game.ClickButton("ButtonOptions");
+        cloud.IsBroken = fails;
+        game.ClickButton("ButtonSync");
+        game.WaitForLocation<ViewStartup>();
+        game.WaitForLocation<ViewTitle>();
+        Assert.Equal((1, 1), (synchronised, PlayerController.GetStars()));
+    }
+
+    [Fact]
+    public void Every_link_opens_its_own_page()
+    {
+        using var game = new GameOptions().StartOnTitle();
+        foreach (var button in (string[])["AppStore", "GooglePlay", "About", "LearnMore", "Privacy", "Credits", "Halvery", "About", "Close"])
+            game.ClickButton("Button" + button);
+
+        var links = new Links();
+        Assert.Equal([links.AppStore, links.GooglePlay, links.Gallery, links.Privacy, links.Home], game.OpenedLinks.Select(link => link.OriginalString));
+        Assert.Equal(["App Store", "Google Play", "Learn more", "Privacy Policy", "Halvery"], game.Analytics.Events.Select(hit => hit.Action));
+        Assert.Equal(["Title", "About", "Credits", "About", "Title"], game.Analytics.Screens);
+    }
+
+    [Fact]
+    public void The_banner_shows_when_it_is_configured()
+    {
+        using var game = new GameDriver(StartingProgress.PastIntroduction);
+        (ApplicationDefs.CONFIG_BANNER_ENABLED, ApplicationDefs.CONFIG_BANNER_TEXT) = (true, "New puzzles");
+        ApplicationDefs.CONFIG_BANNER_URL = "https://example.org/news";
+        game.ClickButton("CornerBanner");
+        Assert.Equal("NEW PUZZLES", Scene.FindNamed("TextBanner")!.Get<Label>().Text);
+        Assert.Equal([new Uri("https://example.org/news")], game.OpenedLinks);
+    }
+
+    [Theory]
+    [InlineData(2.1f, 0.1f, true)]
+    [InlineData(1.8f, 0.1f, false)]
+    [InlineData(2.1f, 0.7f, false)]
+    public void The_debug_panel_needs_a_long_press_and_then_a_short_one(float first, float second, bool opens)
+    {
+        using var game = new GameOptions().StartOnTitle();
+        game.MakeDebugGesture(first, second);
+        Assert.Equal(opens, Views.IsOverlayShowing(OverlaySettings.OVERLAY));
+    }
+
+    [Theory, MemberData(nameof(BothEditions))]
+    public void The_debug_panel_unlocks_previews_and_resets(Platform edition)
+    {
+        using var game = edition.Options().StartOnTitle();
+        void Choose(float x, float y)
+        {
+            game.MakeDebugGesture();
+            game.Click(Screen.Size / 2 + new Vector2(x, y));
+            game.Wait(1);
+            Assert.False(Views.IsOverlayShowing(OverlaySettings.OVERLAY));
+        }
+
+        Choose(-55, -50);
+        Assert.True(PlayerController.IsCheatAllUnlocked);
+
+        Choose(55, -155);
+        game.WaitForOverlay<OverlayGameComplete>();
+        Assert.Null(Scene.Find<ViewTitle>());
+        game.ClickButton("ButtonContinue");
+        game.Wait(3);
+        game.Hit(Key.Escape);
+        game.WaitForLocation<ViewTitle>();
+        game.Wait(4);
+
+        Choose(-165, -50);
+        Assert.IsType<ViewGame>(Views.currentLocation);
+        Assert.False(PlayerController.IsCheatAllUnlocked);
+    }
+}

@@ -1,0 +1,40 @@
+namespace Ondrel.Tests;
+
+public sealed class WidgetTests
+{
+    [Fact]
+    public void A_button_keeps_its_alpha_through_a_press_and_returns_to_its_own_look()
+    {
+        using var game = new GameOptions().StartOnTitle();
+        var button = Scene.Find<ViewTitle>()!.Owner.AddIconButton("Probe", "BtnMenu", 500, -200);
+        var (sprite, presses) = (button.Owner.Get<Sprite>(), 0);
+        button.Pressed += _ => presses++;
+        button.buttonAlpha = 0.5f;
+        button.ToggleActive(false, fade: true);
+
+        game.Press(ScreenSteps.PointOn(button.Owner));
+        game.Wait(0.5f);
+        Assert.Equal(ComponentButton.kColorDown with { A = 0.5f }, sprite.Color);
+        game.Release();
+        game.Wait(0.5f);
+        Assert.Equal((ComponentButton.kColorInactive with { A = 0.5f }, 1, Vector3.One), (sprite.Color, presses, button.Owner.LocalScale));
+    }
+
+    [Fact]
+    public void A_tooltip_shows_its_copy_in_its_outlines_colour_and_goes_when_hidden()
+    {
+        using var game = new GameOptions().StartOnTitle();
+        var box = new SceneObject("Tooltip");
+        box.AddFrame("SpriteFill", 200, 60);
+        box.AddFrame("SpriteOutline", 200, 60).Color = Palette.Gold;
+        var text = box.AddLabel("TextTooltip", "", TextStyles.Body);
+        var tooltip = box.Add(new ComponentTooltip { copyID = "aboutTitle" });
+
+        tooltip.Show();
+        game.Wait(0.4f);
+        Assert.Equal((CopyController.GetCopy("aboutTitle"), Palette.Gold), (text.Text, text.Color));
+        tooltip.Hide();
+        game.Wait(0.4f);
+        Assert.False(box.IsActive);
+    }
+}
