@@ -37,7 +37,8 @@ internal sealed class MeasurementProtocolClient : IAnalyticsClient, IDisposable
     private static (string, string?)[] Fields(AnalyticsHit hit) => hit switch
     {
         AnalyticsHit.ScreenView view => [("t", "screenview"), ("cd", view.Name), ("sd", view.ColourDepth is { } bits ? $"{bits}-bits" : null)],
-        AnalyticsHit.Event happened => [("t", "event"), ("ec", happened.Category), ("ea", happened.Action), ("el", happened.Label), ("ev", $"{happened.Value}")],
+        AnalyticsHit.Event happened =>
+            [("t", "event"), ("ec", happened.Category), ("ea", happened.Action), ("el", happened.Label), ("ev", $"{happened.Value}")],
         AnalyticsHit.Failure failure => [("t", "exception"), ("exd", failure.Description), ("exf", failure.IsFatal ? "1" : "0")],
         _ => throw new ArgumentOutOfRangeException(nameof(hit)),
     };

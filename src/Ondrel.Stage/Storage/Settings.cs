@@ -29,7 +29,8 @@ public static class Settings
         _storage?.Write(new Dictionary<string, object>(_values));
     }
 
-    internal static void Open(ISettingsStorage? storage) => (_storage, _values, _isChanged) = (storage, storage is null ? [] : new(storage.Read()), false);
+    internal static void Open(ISettingsStorage? storage) =>
+        (_storage, _values, _isChanged) = (storage, storage is null ? [] : new(storage.Read()), false);
 
     internal static void Close()
     {

@@ -9,10 +9,10 @@ public sealed class ResultsVO
         this.level = level;
         complete = forceComplete || engine is { IsComplete: true };
         if (complete && engine is not null)
-            completedObjectives = [.. level.objectives.Where(objective => IsMet(objective, engine) && !PlayerController.IsObjectiveComplete(objective))];
+            completedObjectives = [.. level.objectives.Where(objective => IsNewlyMet(objective, engine))];
 
-        bool IsMet(ObjectiveVO objective, GameEngine engine) =>
-            engine.objectives.TryGetValue(objective.id, out var placed) && (forceComplete || placed.CheckComplete(engine));
+        bool IsNewlyMet(ObjectiveVO objective, GameEngine engine) => !PlayerController.IsObjectiveComplete(objective)
+            && engine.objectives.TryGetValue(objective.id, out var placed) && (forceComplete || placed.CheckComplete(engine));
     }
 
     public LevelVO level { get; set; }

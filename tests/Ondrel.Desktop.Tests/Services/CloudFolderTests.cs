@@ -37,7 +37,8 @@ public sealed class CloudFolderTests : IDisposable
         using (var run = Connect("a"))
         {
             var threads = new HashSet<int>();
-            ((IRemoteProgressService)ApplicationController.progressService).RemoteProgressChanged += (_, _) => threads.Add(Environment.CurrentManagedThreadId);
+            ((IRemoteProgressService)ApplicationController.progressService).RemoteProgressChanged += (_, _) =>
+                threads.Add(Environment.CurrentManagedThreadId);
 
             _folder.Write("arriving", """{"_completed":[31]}""");
             File.Move(_folder["arriving"], _folder[CloudFile], overwrite: true);

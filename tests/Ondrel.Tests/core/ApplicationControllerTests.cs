@@ -47,7 +47,8 @@ public sealed class ApplicationControllerTests
 
         var switches = new DeveloperSwitches { testPlatformType = Platform.Mobile, testUpscale = true, testRetina = true, testSafeArea = true };
         using var game = new GameDriver(new GameOptions { Switches = switches });
-        Assert.Equal((Platform.Mobile, 2, true), (ApplicationController.platform, ApplicationController.scale, ApplicationController.IsHighDPIAssets));
+        Assert.Equal(
+            (Platform.Mobile, 2, true), (ApplicationController.platform, ApplicationController.scale, ApplicationController.IsHighDPIAssets));
         Assert.Equal(new Vector2(1280, 720), ApplicationController.mainCameraDimensions);
         Assert.Equal(new Rect(100, 0, 2360, 1440), ApplicationController.screenSafeArea);
     }

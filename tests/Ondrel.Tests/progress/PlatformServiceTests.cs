@@ -9,9 +9,12 @@ public sealed class PlatformServiceTests
     [Fact]
     public void TheCloudCopyIsMergedInWhenItArrivesAndTheUnionStoredInBoth()
     {
-        const string Local = """{"_lastPlayed":8,"_seenShapes":[1],"_completed":[5,8],"_objectives":[],"_keysPlayCount":[3,8],"_valuesPlayCount":[1,2]}""";
-        const string Remote = """{"_lastPlayed":3,"_seenShapes":[2,2],"_completed":[3,5],"_objectives":[9],"_keysPlayCount":[8,3,7],"_valuesPlayCount":[1,4]}""";
-        const string Union = """{"_lastPlayed":8,"_seenShapes":[1,2],"_completed":[5,8,3],"_objectives":[9],"_keysPlayCount":[3,8],"_valuesPlayCount":[4,2]}""";
+        const string Local =
+            """{"_lastPlayed":8,"_seenShapes":[1],"_completed":[5,8],"_objectives":[],"_keysPlayCount":[3,8],"_valuesPlayCount":[1,2]}""";
+        const string Remote =
+            """{"_lastPlayed":3,"_seenShapes":[2,2],"_completed":[3,5],"_objectives":[9],"_keysPlayCount":[8,3,7],"_valuesPlayCount":[1,4]}""";
+        const string Union =
+            """{"_lastPlayed":8,"_seenShapes":[1,2],"_completed":[5,8,3],"_objectives":[9],"_keysPlayCount":[3,8],"_valuesPlayCount":[4,2]}""";
         var cloud = new MemoryCloudStore { Texts = { [Key] = Remote } };
         using var rig = new ProgressRig(new MemorySettings { [Key] = Local }, cloud);
         PlayerController.Save();
@@ -74,7 +77,8 @@ public sealed class PlatformServiceTests
         PlayerController.SeenShape(4);
 
         Assert.Contains("\"_seenShapes\":[4],\"_completed\":[1]", (string)rig.Storage[Key]);
-        Assert.Collection(rig.Errors, error => Assert.StartsWith("Cannot read the cloud copy", error), error => Assert.StartsWith("Remote save failed", error));
+        Assert.Collection(
+            rig.Errors, error => Assert.StartsWith("Cannot read the cloud copy", error), error => Assert.StartsWith("Remote save failed", error));
         rig.Errors.Clear();
     }
 

@@ -39,5 +39,6 @@ public static class ApplicationDefs
 
     private static Links Links => OndrelGame.Services.Links;
 
-    internal static void ResetStatics() => (CONFIG_APPS_ENABLED, CONFIG_BANNER_ENABLED, CONFIG_BANNER_TEXT, CONFIG_BANNER_URL) = (true, false, "", "");
+    internal static void ResetStatics() =>
+        (CONFIG_APPS_ENABLED, CONFIG_BANNER_ENABLED, CONFIG_BANNER_TEXT, CONFIG_BANNER_URL) = (true, false, "", "");
 }

@@ -53,8 +53,8 @@ public static class AchievementController
 
         if (_leaderboardsService is { IsLeaderboardsServiceLoaded: true } leaderboards)
         {
-            leaderboards.ReportScore(
-                kLeaderboard_Stars, PlayerController.GetStars(), success => Log.Info(success ? "Reported score successfully" : "Failed to report score"));
+            leaderboards.ReportScore(kLeaderboard_Stars, PlayerController.GetStars(), success =>
+                Log.Info(success ? "Reported score successfully" : "Failed to report score"));
         }
     }
 

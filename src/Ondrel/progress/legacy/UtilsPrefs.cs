@@ -20,7 +20,8 @@ public static class UtilsPrefs
     }
 
     /// <summary>The first entry of a key wins.</summary>
-    public static Dictionary<TKey, TValue> DeserializeDictionary<TKey, TValue>(string text) where TKey : IParsable<TKey> where TValue : IParsable<TValue>
+    public static Dictionary<TKey, TValue> DeserializeDictionary<TKey, TValue>(string text)
+        where TKey : IParsable<TKey> where TValue : IParsable<TValue>
     {
         var table = new Dictionary<TKey, TValue>();
         foreach (var piece in text.Split(','))

@@ -60,5 +60,6 @@ public sealed class GameProgressService : AbstractGameProgressService
         pending?.Invoke(true);
     }
 
-    private void HandleRemoteDataAvailable(object? sender, EventArgs e) => _service.LoadProgress<GameProgressVO>(KEY_GAME_PROGRESS, HandleProgressLoaded);
+    private void HandleRemoteDataAvailable(object? sender, EventArgs e) =>
+        _service.LoadProgress<GameProgressVO>(KEY_GAME_PROGRESS, HandleProgressLoaded);
 }
