@@ -10,8 +10,11 @@ public static class LevelText
     /// A line such as <c>Receiver target=2 position=4,0,0</c> gets its index as id and the group Cable unless it says otherwise.
     /// Without a position it stands on a wide ring, out of every antenna's range and every other line's way.
     /// </summary>
-    public static string Of(params IEnumerable<string> lines) => new XElement(
-        "level", new XAttribute("version", "1.1"), new XAttribute("sessionId", 1), new XAttribute("cameraZ", -30), lines.Select(Element)).ToString();
+    public static string Of(params IEnumerable<string> lines) => Of(-30, lines);
+
+    /// <inheritdoc cref="Of(IEnumerable{string})"/>
+    public static string Of(int cameraZ, params IEnumerable<string> lines) => new XElement(
+        "level", new XAttribute("version", "1.1"), new XAttribute("sessionId", 1), new XAttribute("cameraZ", cameraZ), lines.Select(Element)).ToString();
 
     /// <summary>A small board with any of the senders and receivers, in two groups, on a loose grid.</summary>
     public static List<string> RandomLines(Random random, int count)
