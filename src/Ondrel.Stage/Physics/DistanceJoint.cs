@@ -6,10 +6,10 @@ namespace Ondrel.Stage;
 /// </summary>
 public sealed class DistanceJoint(Body first, Body second) : Component
 {
-    private const float Stiffness = 50_000;
+    private const float Stiffness = 70_000;
 
     /// <summary>Resists one body moving against the other, which stills small shivers at once and leaves the broad swing.</summary>
-    private const float Friction = 100;
+    private const float Friction = 190;
 
     public float Distance { get; set; }
 

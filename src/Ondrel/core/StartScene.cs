@@ -23,7 +23,7 @@ internal static class StartScene
         new SceneObject("ApplicationController").Add<ApplicationController>();
         new SceneObject("Analytics").Add(new AnalyticsController { appTrackingID = OndrelGame.Services.AnalyticsPropertyId, appName = "Ondrel" });
         new SceneObject("BrimlodeAPI").Add<BrimlodeAPI>();
-        new SceneObject("GameDefs").Add<GameDefs>();
+        new SceneObject("GameDefs").Add(new GameDefs { lineGravityScale = 2.5f, lineSnapVelocity = 12 });
         new SceneObject("DataController").Add<DataController>();
         new SceneObject("CopyController").Add<CopyController>();
     }

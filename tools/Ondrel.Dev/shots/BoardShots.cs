@@ -27,8 +27,8 @@ internal sealed class BoardShots : IShotScript
     {
         _game.OpenLevel(LevelText.Of(-23, Kinds.SelectMany((kind, row) => new[]
         {
-            $"Transmitter amount={row + 2} elementGroup={kind} position=-7,{5 - row * 4},0",
-            $"Receiver target={row + 1} elementGroup={kind} position={6 + row % 2 * 2},{6 - row * 4},0",
+            $"Transmitter amount={row + 2} elementGroup={kind} position=-7,{4 - row * 3},0",
+            $"Receiver target={row + 1} elementGroup={kind} position={6 + row % 2 * 2},{5 - row * 3},0",
         }).Append("Receiver target=1 position=12,4,0")), worldId: 3);
         _game.Play("0:1 2:3 4:5 6:7", settle: false);
         Take("signals-new", 0.3f);
