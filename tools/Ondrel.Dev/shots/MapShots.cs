@@ -55,7 +55,7 @@ internal sealed class MapShots : IShotScript
         for (var world = 1; world < DataController.GetNumOfWorlds(); world++)
         {
             game.DragIntoView(map.LevelButton(10 * world + 3).Owner);
-            Take(game, $"world{world}");
+            Take(game, $"world{world}", 1.5f);
             game.ClickOnMap(map.ShapeButton(world).Owner);
             game.WaitForLocation<ViewShape>();
             Take(game, $"shape{world}", 5.2f);

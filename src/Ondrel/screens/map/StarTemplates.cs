@@ -6,14 +6,16 @@ internal static class StarTemplates
     public const string Star = ResourceDefs.kViewComponents + "PrefabStar";
 
     /// <summary>The star is about three units wide, so a scale of 10 makes it 30 points.</summary>
-    private const float Radius = 1.6f;
+    private const float Radius = 1.5f;
 
     private static readonly Facet[] Facets = Solids.Star(Radius);
 
     public static void Register() => Resources.RegisterTemplate(Star, root =>
     {
         root.Add<ComponentStar>();
-        root.Add(new FacetedModel(Facets, Finish.Gold));
+        var model = root.AddChild("Model");
+        model.Add<LingersFaceOn>();
+        model.Add(new FacetedModel(Facets, Finish.Gold));
         var facing = root.AddChild("Facing");
         facing.Add<FacingViewer>();
         var glow = facing.AddChild("Glow", z: 0.01f);

@@ -6,30 +6,32 @@ internal static class TrophyScene
     /// <summary>Degrees by which the models lean forward, so that their tops are seen.</summary>
     private const float Lean = -11;
 
-    private const float CrownY = 56;
+    private const float CrownY = 62;
 
     private static readonly Finish Crystal = new(Color.Hex(0x10346e), Color.Hex(0x2c8fc8), Color.Hex(0xa6f2ff), Color.Hex(0xdcffff), 1.3f);
     private static readonly Finish Steel = new(Color.Hex(0x101a40), Color.Hex(0x24407c), Color.Hex(0x6aa6d8), Color.Hex(0x9fdcf4), 1.1f);
     private static readonly Finish Brass = new(Color.Hex(0x6e3a12), Color.Hex(0xd89a2a), Color.Hex(0xffeaa0), Color.Hex(0xffe9a4), 1.1f);
-    private static readonly Finish Unlit = new(Color.Hex(0x0c1026), Color.Hex(0x151b3a), Color.Hex(0x232b52), Color.Hex(0x39436e), 1.1f);
+    private static readonly Finish Unlit = new(Color.Hex(0x0e132e), Color.Hex(0x192046), Color.Hex(0x2b3566), Color.Hex(0x56639c), 1.1f);
 
     public static void Add()
     {
         var container = new SceneObject("ContainerTrophies") { Layer = Layers.Named("Trophies") };
         UtilsCamera.AddInterfaceCamera(container, "CameraTrophies", container.Layer, CameraDepths.Trophies).Owner.IsActive = false;
 
-        var stand = Solids.Turned(6, (0, -62), (40, -62), (40, -68), (13, -88), (13, -108), (48, -124), (66, -124), (74, -132), (74, -146));
-        AddTrophy(container, "TrophyNetworks", ComponentTrophyPanel.kColorLevels, (stand, Steel), (Solids.Globe(104), Crystal));
+        var stand = Solids.Turned(6, (0, -60), (44, -60), (44, -66), (14, -86), (14, -108), (48, -124), (66, -124), (74, -132), (74, -146));
+        AddTrophy(container, "TrophyNetworks", ComponentTrophyPanel.kColorLevels, new(stand, Steel), new(Solids.Globe(104), Crystal));
 
-        var cup = Solids.Turned(10, (0, -36), (62, -26), (70, -26), (60, -56), (34, -80), (11, -90), (11, -98), (18, -104), (11, -110), (24, -124), (56, -132), (56, -146));
-        AddTrophy(container, "TrophyStars", Color.Hex(0xffd23c), (cup, Brass), (Solids.Star(104), Finish.Gold with { EdgeWidth = 1.3f }));
+        var cup = Solids.Turned(
+            10, (0, -56), (62, -42), (70, -42), (60, -68), (34, -88), (11, -96), (11, -102), (18, -108), (11, -114), (24, -126), (56, -134), (56, -146));
+        var star = new Part(Solids.Star(104), Finish.Gold with { EdgeWidth = 1.3f }, IsFlat: true);
+        AddTrophy(container, "TrophyStars", Color.Hex(0xffd23c), new(cup, Brass), star);
     }
 
-    private static void AddTrophy(SceneObject container, string name, Color light, (Facet[] Facets, Finish Finish) foot, (Facet[] Facets, Finish Finish) crown)
+    private static void AddTrophy(SceneObject container, string name, Color light, Part foot, Part crown)
     {
         var trophy = container.AddChild(name);
         trophy.IsActive = false;
-        AddModel(trophy.AddChild("Off"), (foot.Facets, Unlit), (crown.Facets, Unlit), timeToRotate: 90);
+        AddModel(trophy.AddChild("Off"), foot with { Finish = Unlit }, crown with { Finish = Unlit }, timeToRotate: 90);
         AddFlash(trophy.AddChild("Appear", y: CrownY, z: -200), light);
 
         var normal = trophy.AddChild("Normal");
@@ -37,16 +39,19 @@ internal static class TrophyScene
         AddAura(normal.AddChild("Aura", y: CrownY), light);
     }
 
-    private static void AddModel(SceneObject state, (Facet[] Facets, Finish Finish) foot, (Facet[] Facets, Finish Finish) crown, float timeToRotate)
+    private static void AddModel(SceneObject state, Part foot, Part crown, float timeToRotate)
     {
         AddPart(state.AddChild("Foot"), foot, -2 * timeToRotate);
         AddPart(state.AddChild("Crown", y: CrownY, z: -1), crown, timeToRotate);
 
-        static void AddPart(SceneObject part, (Facet[] Facets, Finish Finish) solid, float timeToRotate)
+        static void AddPart(SceneObject part, Part solid, float timeToRotate)
         {
             part.LocalAngles = new Vector3(Lean, 0, 0);
-            part.Add(new FacetedModel(solid.Facets, solid.Finish));
             part.Add(new RotationScript { timeToRotate = timeToRotate });
+            var model = part.AddChild("Model");
+            if (solid.IsFlat)
+                model.Add<LingersFaceOn>();
+            model.Add(new FacetedModel(solid.Facets, solid.Finish));
         }
     }
 
@@ -59,8 +64,18 @@ internal static class TrophyScene
         { PlaysAutomatically = true });
 
         var ribbons = aura.AddChild("Trails", z: 150);
-        ribbons.Add(new MeshRenderer(new Mesh(), new Material("Ribbon", BlendMode.Additive)) { Color = light with { A = 0.6f } });
-        ribbons.Add(new Trails { trailCount = 9, frameRate = 60, maxPoints = 26, spawnDistance = 7, spawnRadius = 125, sphereRadius = 112, trailWidth = 2.6f, trailSpeed = 62 });
+        ribbons.Add(new MeshRenderer(new Mesh(), new Material("Ribbon", BlendMode.Additive)) { Color = light with { A = 0.8f } });
+        ribbons.Add(new Trails
+        {
+            trailCount = 12,
+            frameRate = 60,
+            maxPoints = 26,
+            spawnDistance = 7,
+            spawnRadius = 125,
+            sphereRadius = 112,
+            trailWidth = 3.6f,
+            trailSpeed = 62,
+        });
 
         var cloud = aura.AddChild("Cloud", z: 100);
         cloud.AddChild("Motes").Add(new MeshRenderer(Motes(140, 125, 215), new Material("Motes", BlendMode.Additive)) { Color = light });
@@ -137,4 +152,6 @@ internal static class TrophyScene
             return new Vector3(around.X, height, around.Y) * float.Lerp(innerRadius, outerRadius, mote * mote * GoldenRatio % 1);
         }
     }
+
+    private sealed record Part(Facet[] Facets, Finish Finish, bool IsFlat = false);
 }

@@ -187,9 +187,10 @@ public sealed partial class ViewLevelSelect() : AbstractLocationView(LOCATION)
         yield return Wait.Seconds(Math.Max(HoldTime - (Time.Real - hiddenAt), 0.1f));
         yield return Wait.Frame;
 
-        if (_controller.currentLocation is ViewShape)
+        // A player who has already turned back keeps the map's colours.
+        if (_controller.currentLocation is ViewShape { IsOpen: true })
             _background.SetColors(force: false, _targetWorld.color1, _targetWorld.color2, 2);
-        else if (_controller.currentLocation is { viewName: ViewNames.Level, IsHiding: false })
+        else if (_controller.currentLocation is { viewName: ViewNames.Level, IsOpen: true })
             _background.SetColors(force: false, _targetWorld.colorDark1, _targetWorld.colorDark2, 2);
         button.PlayScaleUp();
         yield return Wait.Seconds(HoldTime);

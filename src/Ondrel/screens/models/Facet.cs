@@ -3,6 +3,9 @@ namespace Ondrel.Screens;
 /// <summary>One flat, convex face of a solid, with the unit vector that points out of it.</summary>
 public readonly record struct Facet(Vector3[] Corners, Vector3 Centre, Vector3 Normal)
 {
+    /// <summary>Faces of a lower tier are painted over those of a higher one, whatever their depth.</summary>
+    public int Tier { get; init; }
+
     /// <summary>The face over these corners that looks away from a point inside the solid.</summary>
     public static Facet Over(Vector3 inside, params Vector3[] corners)
     {

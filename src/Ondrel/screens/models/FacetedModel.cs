@@ -6,25 +6,16 @@ namespace Ondrel.Screens;
 /// Paints a solid face by face, far to near. Every edge gets a line that fades out to both sides,
 /// which keeps the outline smooth without multisampling.
 /// </summary>
-public sealed class FacetedModel(Facet[] facets, Finish finish) : Component, ITinted
+public sealed class FacetedModel(Facet[] facets, Finish finish) : Component
 {
     private static readonly Material Paint = new(Material.SpriteShader);
 
     private readonly float _reach = facets.SelectMany(facet => facet.Corners).Max(corner => corner.Length());
-    private readonly List<(float Depth, int Facet)> _visible = [];
+    private readonly List<(int Tier, float Depth, int Facet)> _visible = [];
     private readonly List<Vector3> _vertices = [];
     private readonly List<Color32> _colors = [];
     private readonly List<int> _triangles = [];
     private readonly Mesh _mesh = new();
-    private readonly PropertyBlock _properties = new();
-
-    public Color Color { get; set; } = Color.White;
-
-    public float Alpha
-    {
-        get => Color.A;
-        set => Color = Color with { A = value };
-    }
 
     protected override void OnLateUpdate()
     {
@@ -37,7 +28,7 @@ public sealed class FacetedModel(Facet[] facets, Finish finish) : Component, ITi
         for (var i = 0; i < facets.Length; i++)
         {
             if (Vector3.Transform(facets[i].Normal, rotation).Z < 0)
-                _visible.Add((Owner.ToWorld(facets[i].Centre).Z, i));
+                _visible.Add((facets[i].Tier, Owner.ToWorld(facets[i].Centre).Z, i));
         }
         _visible.Sort(static (a, b) => b.CompareTo(a));
 
@@ -45,13 +36,12 @@ public sealed class FacetedModel(Facet[] facets, Finish finish) : Component, ITi
         _colors.Clear();
         _triangles.Clear();
         var edgeWidth = finish.EdgeWidth * camera.View.Height / Screen.Height;
-        foreach (var (_, index) in _visible)
+        foreach (var (_, _, index) in _visible)
             AddFacet(facets[index].Corners, finish.ColorFacing(Vector3.Transform(facets[index].Normal, rotation)), edgeWidth);
 
         _mesh.SetVertices(CollectionsMarshal.AsSpan(_vertices)).SetColors(CollectionsMarshal.AsSpan(_colors));
         _mesh.SetTriangles(CollectionsMarshal.AsSpan(_triangles));
-        _properties.Set(ShaderDefs.kColor, Color);
-        Graphics.DrawMesh(_mesh, Matrix4x4.CreateTranslation(0, 0, Owner.Position.Z), Paint, Owner.Layer, _properties);
+        Graphics.DrawMesh(_mesh, Matrix4x4.CreateTranslation(0, 0, Owner.Position.Z), Paint, Owner.Layer);
     }
 
     private void AddFacet(Vector3[] corners, Color color, float edgeWidth)

@@ -14,18 +14,18 @@ public static class Solids
         Vector3 Rim(int i) => Maths.Direction(90 + i * 180f / StarPoints) * radius * (i % 2 == 0 ? 1 : 0.5f);
     }
 
-    /// <summary>A column of so many sides, turned from an outline of radii and heights that runs from its top to its foot.</summary>
+    /// <summary>A column of so many sides, turned from an outline of radii and heights that runs from its top to its foot. It is to be seen from above.</summary>
     public static Facet[] Turned(int sides, params (float Radius, float Y)[] outline)
     {
         List<Facet> facets = [];
-        foreach (var (upper, lower) in outline.Zip(outline.Skip(1)))
+        foreach (var (tier, (upper, lower)) in outline.Zip(outline.Skip(1)).Index())
         {
             // A step inwards from the outline, which is on the right going down.
             var inside = ((upper.Radius + lower.Radius) / 2 - Math.Sign(upper.Y - lower.Y), (upper.Y + lower.Y) / 2 - Math.Sign(lower.Radius - upper.Radius));
             for (var i = 0; i < sides; i++)
             {
                 Vector3[] corners = [At(upper, i), At(upper, i + 1), At(lower, i + 1), At(lower, i)];
-                facets.Add(Facet.Over((At(inside, i) + At(inside, i + 1)) / 2, [.. corners.Distinct()]));
+                facets.Add(Facet.Over((At(inside, i) + At(inside, i + 1)) / 2, [.. corners.Distinct()]) with { Tier = tier });
             }
         }
         return [.. facets];

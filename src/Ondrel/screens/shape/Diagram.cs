@@ -64,7 +64,7 @@ internal sealed class Diagram
     {
         var glow = Add("MapGlow", point, _color);
         glow.Owner.LocalScale = new Vector3(ScaleFor(glow, radius));
-        Drive(glow, Property.Alpha, Curve.From(0).HoldUntil(time).To(time + Blink, 0.75f).To(time + 0.8f, 0, Ease.OutQuad));
+        Drive(glow, Property.Alpha, Curve.From(0).HoldUntil(time).To(time + Blink, 0.55f).To(time + 0.8f, 0, Ease.OutQuad));
     }
 
     /// <summary>A wave that spreads at an even pace and fades.</summary>

@@ -85,12 +85,12 @@ internal static class DiagramTemplates
     private static void Relay(Diagram diagram)
     {
         Vector2[] route = [new(-100, 44), new(0, -68), new(100, 44), new(0, -68), new(-100, 44)];
+        diagram.NodeRadius = 19;
         var time = 0f;
         foreach (var (from, to) in route.Zip(route.Skip(1)))
         {
             diagram.Ripple(time, from, radius: 36, duration: 0.9f);
-            diagram.Hop(time + 0.3f, from, to);
-            time = diagram.Send(time, from, to) + 0.3f;
+            time = diagram.Send(time, from, to) + 0.2f;
         }
     }
 

@@ -44,6 +44,11 @@ internal static class ShapeTemplates
         var content = root.AddChild("ContainerContent");
         var room = ApplicationController.mainCameraDimensions / page;
         content.LocalScale = new Vector3(Math.Min(Math.Min(room.X, room.Y), largestScale));
+
+        // The world's colours are bright here, so a pool of shade lies under the picture and the words.
+        var shade = content.AddSprite("SpriteShade", "MapGlow", z: 10);
+        shade.Color = Palette.Night with { A = 0.7f };
+        shade.Owner.LocalScale = new Vector3(page * new Vector2(1.75f, 2.1f) / shade.Size, 1);
         return content;
     }
 

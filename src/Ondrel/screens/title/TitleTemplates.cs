@@ -64,7 +64,7 @@ internal static class TitleTemplates
         }
 
         root.Add(new ComponentBackgroundIcons(
-            Icon("Telephone", -500, 150),
-            [Icon("Telegraph", -520, -90), Icon("Computer", -320, -210), Icon("Broadcast", 320, -210), Icon("Satellite", 500, 150), Icon("Cellular", 520, -90)]));
+            Icon("Telephone", -470, 205),
+            [Icon("Telegraph", -530, -170), Icon("Computer", -320, -225), Icon("Broadcast", 320, -225), Icon("Satellite", 470, 205), Icon("Cellular", 530, -170)]));
     }
 }
