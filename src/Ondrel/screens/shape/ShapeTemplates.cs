@@ -33,7 +33,7 @@ internal static class ShapeTemplates
         content.AddChild("ContainerAnim", -185, 2);
         content.AddLabel("TextTitle", "", TextStyles.Title, y: 200);
         content.AddRule("Rule", 690, 1, y: 166.5f);
-        AddDescription(content, size: 15.5f, 5, 2, Anchor.MiddleLeft, 340);
+        AddDescription(content, size: 17, 0, 0, Anchor.MiddleLeft, 355);
         root.AddAnchor(Anchor.LowerCenter).AddTextButton("ButtonContinue", "CONTINUE", ContinueWidth, y: InterfaceKit.RoundButton / 2);
     }
 
