@@ -45,19 +45,27 @@ public static class MapSteps
         game.Click(ScreenSteps.PointOn(target));
     }
 
-    /// <summary>Records a win of a level with all its objectives, without playing it, and takes the result to the map.</summary>
-    public static ViewLevelSelect ArriveOnMapHavingWon(this StageDriver game, int levelId)
+    /// <summary>Plays the open level's kept solution and presses Next on its results.</summary>
+    public static ViewLevelSelect WinAndReturnToMap(this GameDriver game)
     {
-        game.WaitForLocation<ViewTitle>();
-        ScreenSteps.Views.RequestLocation(ViewNames.ShapeWeb, DataController.GetWorldForID(1));
-        game.WaitForLocation<ViewShape>();
-        var level = DataController.GetLevelForID(levelId)!;
-        var result = new ResultsVO(level, null, forceComplete: true) { completedObjectives = level.objectives };
-        PlayerController.PlayLevel(level);
-        PlayerController.CompleteLevel(result);
-        ScreenSteps.Views.RequestLocation(ViewNames.LevelSelect, result);
+        game.WaitForBoard();
+        game.DismissTutorial();
+        foreach (var move in SourceTree.ReadSolution(PlayerController.lastPlayed!.levelResource))
+        {
+            game.Play([move]);
+            game.DismissTutorial();
+        }
+        game.WaitForOverlay<OverlayResults>();
+        game.DismissTutorial();
+        game.ClickButton("ButtonNext");
         return game.WaitForLocation<ViewLevelSelect>();
     }
+
+    /// <summary>A player whom winning level 1.1 gives the last star that a world asks for.</summary>
+    public static StartingProgress OneStarShortOf(int worldId) => StartingProgress.PastIntroduction with
+    {
+        Levels = level => level.id == 1 || (level.id > 12 && level.id - 12 < DataController.GetWorldForID(worldId).starsToUnlock),
+    };
 
     private static List<ComponentLevelButtonFlat> Buttons(this ViewLevelSelect map) => map.Owner.GetAllBelow<ComponentLevelButtonFlat>(includeInactive: true);
 }

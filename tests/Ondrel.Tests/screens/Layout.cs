@@ -10,6 +10,11 @@ internal static class Layout
             .Where(part => part is Label || part.Owner.Name is "SpriteImage" or "ButtonPrev" or "ButtonNext" or "RuleHeader" or "RuleFooter" or "Sprite")
             .Where(part => frame.Overlaps(part.WorldBounds))
             .ToList();
+        AssertTidy(parts, frame);
+    }
+
+    public static void AssertTidy(List<FlatRenderer> parts, Rect frame)
+    {
         Assert.NotEmpty(parts);
         foreach (var part in parts)
         {

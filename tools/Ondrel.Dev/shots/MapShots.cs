@@ -14,14 +14,14 @@ internal sealed class MapShots : IShotScript
             _edition = edition;
             Journey();
             Worlds();
-            Unlocks();
+            Win(MapSteps.OneStarShortOf(2), "unlock-world", 0.02f, 0.15f, 0.5f, 2.9f, 3.7f, 5.4f, 7.95f, 8.3f);
+            Win(StartingProgress.Everything with { Levels = level => level.id != 11, Objectives = _ => false }, "unlock-trophy", 3.5f, 4.6f, 5.2f, 7.5f);
+            Trophies();
         }
     }
 
-    private GameDriver Start(StartingProgress progress) => new(new GameOptions
+    private GameDriver Start(StartingProgress progress) => new(_edition.Options(progress) with
     {
-        Progress = progress,
-        Switches = new DeveloperSwitches { testPlatformType = _edition },
         // A small, dense phone, which leaves the least room.
         Host = host => _photographer.Attach(_edition == Platform.Web ? host : host with { Device = new() { IsHandheld = true, DotsPerInch = 300 } }),
     });
@@ -64,33 +64,28 @@ internal sealed class MapShots : IShotScript
         }
     }
 
-    private void Unlocks()
+    /// <summary>Wins level 1.1 and takes a picture at each of these times after the map has come back.</summary>
+    private void Win(StartingProgress progress, string name, params float[] times)
     {
-        using (var game = Start(StartingProgress.PastIntroduction with { Shapes = _ => true }))
-        {
-            game.ArriveOnMapHavingWon(11);
-            for (var i = 0; i < 8; i++)
-                Take(game, $"unlock-world{i}", i == 0 ? 2.8f : 0.45f);
-        }
-        using (var game = Start(StartingProgress.Everything with { Levels = level => level.id != 11 }))
-        {
-            game.ArriveOnMapHavingWon(11);
-            for (var i = 0; i < 5; i++)
-                Take(game, $"unlock-trophy{i}", i == 0 ? 3.5f : 0.6f);
-            game.WaitForOverlay<OverlayLevelComplete>();
-            Take(game, "overlay-networks", 0.5f);
-        }
-        using (var game = Start(StartingProgress.Everything))
-        {
-            game.OpenMap();
-            var panel = Scene.Find<ComponentTrophyPanel>()!.Owner;
-            game.DragIntoView(panel.Child("TextNetworks"));
-            Take(game, "networks-won", 3);
-            game.DragIntoView(panel.Child("TextStars"));
-            Take(game, "stars-won");
-            game.ClickOnMap(panel.Child("TextStars"));
-            game.WaitForOverlay<OverlayGameComplete>();
-            Take(game, "overlay-stars", 0.5f);
-        }
+        using var game = Start(progress);
+        game.OpenLevel(11);
+        game.WinAndReturnToMap();
+        var start = Time.Now;
+        foreach (var (index, time) in times.Index())
+            Take(game, name + (index + 1), start + time - Time.Now);
+    }
+
+    private void Trophies()
+    {
+        using var game = Start(StartingProgress.Everything);
+        game.OpenMap();
+        var panel = Scene.Find<ComponentTrophyPanel>()!.Owner;
+        game.DragIntoView(panel.Child("TextNetworks"));
+        Take(game, "networks-won", 3);
+        game.DragIntoView(panel.Child("TextStars"));
+        Take(game, "stars-won");
+        game.ClickOnMap(panel.Child("TextStars"));
+        game.WaitForOverlay<OverlayGameComplete>();
+        Take(game, "overlay-stars", 0.5f);
     }
 }

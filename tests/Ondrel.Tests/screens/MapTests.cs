@@ -1,0 +1,102 @@
+using static Ondrel.Harness.ScreenSteps;
+
+namespace Ondrel.Tests;
+
+/// <summary>Scrolling the level map, and what its panels show.</summary>
+public sealed class MapTests
+{
+    [Fact]
+    public void A_drag_moves_the_strip_and_presses_nothing_and_a_flick_glides_on_but_never_past_the_end()
+    {
+        using var game = new GameDriver(StartingProgress.Before(14));
+        var map = game.OpenMap();
+        var (start, button) = (map.containerPosition.X, PointOn(map.LevelButton(13).Owner));
+        game.Drag(button, button - new Vector2(12, 0));
+        game.Wait(1);
+        Assert.Equal((true, start - 12), (map.IsOpen, map.containerPosition.X));
+
+        game.Drag(button, button - new Vector2(200, 0), frames: 4);
+        game.Wait(3);
+        Assert.Equal(start - 212 - ViewLevelSelect.kFlickScale * 100, map.containerPosition.X, 0.01);
+
+        game.Drag(button, button + new Vector2(600, 0), frames: 2);
+        game.Wait(3);
+        Assert.Equal(map.scrollMin, map.containerPosition.X, 0.01);
+        Assert.False(map.LevelButton(71).Owner.IsActiveInScene);
+    }
+
+    [Theory, MemberData(nameof(MenuTests.BothEditions), MemberType = typeof(MenuTests))]
+    public void Only_the_web_edition_has_a_scrollbar_and_its_end_is_the_last_trophy(Platform edition)
+    {
+        using var game = edition.Options().StartOnTitle();
+        var map = game.OpenMap();
+        game.Click(new Vector2(1255, 28));
+        game.Wait(4);
+        var last = Scene.Find<ComponentTrophyPanel>()!.lockStars;
+        Assert.Equal(edition == Platform.Web, Math.Abs(last.Owner.Position.X) < 0.1f);
+
+        // Neither trophy is won yet.
+        game.Click(Screen.Size / 2 - new Vector2(0, 190));
+        Assert.Equal((1, DataController.GetTotalStars()), (Views.showingOverlaysCount, last.stars));
+        game.ClickButton("ButtonHome");
+        game.WaitForLocation<ViewTitle>();
+    }
+
+    [Fact]
+    public void The_options_hold_the_map_still_and_Escape_closes_them_first()
+    {
+        using var game = new GameDriver(StartingProgress.Before(14));
+        var map = game.OpenMap();
+        game.ClickButton("ButtonOptions");
+        game.WaitForOverlay<OverlayOptions>();
+        var start = map.containerPosition;
+        game.Drag(Screen.Size / 2, new Vector2(100, 300));
+        game.Hit(Key.Escape);
+        Assert.Equal(start, game.WaitForMap().containerPosition);
+    }
+
+    [Theory]
+    [InlineData(14, new[] { 11, 12, 13, 14 }, 15)]
+    [InlineData(14, new[] { 11, 12, 13, 14, 15 }, 16)]
+    [InlineData(14, new[] { 11, 12, 13, 14, 15, 16 }, 16)]
+    [InlineData(20, new[] { 11, 12, 13, 14, 16, 18, 19, 20 }, 15)]
+    [InlineData(20, new[] { 11, 12, 13, 14, 15, 16, 17, 18, 19, 20 }, 21)]
+    [InlineData(1, new int[0], null)]
+    public void The_next_level_is_the_first_open_one_ahead_or_else_one_left_behind(int lastPlayed, int[] completed, int? next)
+    {
+        using var game = new GameDriver(StartingProgress.Completed(completed));
+        Assert.Equal(next, ViewLevelSelect.ChooseNextLevel(DataController.GetLevelForID(lastPlayed)!)?.id);
+    }
+
+    [Fact]
+    public void Every_line_into_a_level_lights_up_with_it_and_runs_from_border_to_border()
+    {
+        using var game = new GameDriver(StartingProgress.Completed(11, 12, 13, 14));
+        var rejoining = game.OpenMap().LevelButton(19);
+        var mesh = rejoining.Owner.Parent!.Parent!.Get<MeshRenderer>().Mesh;
+        Assert.Equal((43, 157), (mesh.Vertices[0].X, mesh.Vertices[1].X));
+
+        var before = LitLines();
+        rejoining.PlayUnlock();
+        game.Wait(0.5f);
+        Assert.Equal(before + 2, LitLines());
+
+        int LitLines() => mesh.Colors.Count((Color32)rejoining.world.buttonColor) / 4;
+    }
+
+    [Fact]
+    public void Every_button_that_a_world_can_show_is_drawn_in_that_worlds_colour()
+    {
+        using var game = new GameDriver();
+        var sheet = System.Xml.Linq.XElement.Load(Path.Combine(SourceTree.Content, "Art", "Map", "LevelButtons.svg"));
+        var colours = sheet.Elements().Where(symbol => symbol.Attribute("color") is not null)
+            .ToDictionary(symbol => (string)symbol.Attribute("id")!, symbol => Color.Hex(Convert.ToInt32(((string)symbol.Attribute("color")!)[1..], 16)));
+        var buttons =
+            from world in Enumerable.Range(1, DataController.GetNumOfWorlds() - 1)
+            from available in Enumerable.Range(0, 4)
+            from earned in Enumerable.Range(0, available + 1)
+            from locked in new[] { false, true }
+            select (Name: ComponentLevelButtonFlat.GetSprite(world, available, earned, locked), DataController.GetWorldForID(world).buttonColor);
+        Assert.All(buttons, button => Assert.Equal((true, button.buttonColor), (SpriteArt.Exists(button.Name), colours[button.Name])));
+    }
+}
