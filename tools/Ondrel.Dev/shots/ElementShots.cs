@@ -17,7 +17,7 @@ internal sealed class ElementShots : IShotScript
 
         void ShowKinds(string name, int cameraZ, ElementGroup group, ElementGroup other, int world)
         {
-            game.OpenLevel(LevelText.SeenFrom(cameraZ, Kinds(group, other)), world);
+            game.OpenLevel(LevelText.Of(cameraZ, Kinds(group, other)), world);
             Take($"{name}-1-rest", after: 2.2f);
 
             game.Press(game.PointOf(0));
@@ -27,12 +27,13 @@ internal sealed class ElementShots : IShotScript
             game.Settle();
 
             game.Play("1:7 1:2 2:3 4:5");
+            Take($"{name}-3-pool", after: 1);
             game.Play("4:8", settle: false);
-            Take($"{name}-3-flow", after: 0.95f);
+            Take($"{name}-4-flow", after: 0.75f);
             game.Settle();
-            Take($"{name}-4-open", after: 2);
+            Take($"{name}-5-open", after: 2);
             game.Play("7:9");
-            Take($"{name}-5-complete", after: 0.2f);
+            Take($"{name}-6-complete", after: 0.2f);
         }
 
         void ShowCubes(string name, int cameraZ, float spacing)
@@ -40,7 +41,7 @@ internal sealed class ElementShots : IShotScript
             // The lowest row's relays start full, so they also have that many packets around them.
             var lines = Enumerable.Range(0, 18).Select(i => FormattableString.Invariant(
                 $"{CubeHolder(i)} elementGroup={(ElementGroup)(i % 3 + 1)} position={(i % 6 - 2.5f) * spacing * 1.06f},{(0.8f - i / 6) * spacing},0"));
-            game.OpenLevel(LevelText.SeenFrom(cameraZ, lines), worldId: 3);
+            game.OpenLevel(LevelText.Of(cameraZ, lines), worldId: 3);
             Take($"cubes-{name}", after: 0.6f);
         }
 

@@ -7,15 +7,24 @@ public sealed class HaloDisplay : Component
     public const float kHaloThicknessSquare = 2.6f;
 
     private const float FilledAlpha = 0.25f;
+
+    /// <summary>The fill thins towards the middle, where the cubes must stand out against it.</summary>
+    private const float CentreAlpha = 0.25f;
+
     private const float FadeTime = 0.3f;
     private const float RingDepth = -8;
     private const float FillDepth = 10;
+
+    /// <summary>Behind the glows, the badges and the drag line, but in front of the signals.</summary>
+    private const float MaskDepth = 40;
+
     private const float SegmentLength = 6;
     private const int LeastSegments = 40;
     private const float FirstAngle = 45;
     private const float TexturePerUnit = 0.1f;
 
     private readonly Mesh _fillMesh = new();
+    private readonly Material _mask = new(Material.SpriteShader, BlendMode.DepthOnly);
     private readonly PropertyBlock _mp = new();
     private GameDisplay? _display;
     private SceneObject _animTransform = null!;
@@ -90,6 +99,8 @@ public sealed class HaloDisplay : Component
             return;
         var (position, scale) = (_display.GetGUIPosition(_animTransform.Position, false), _animTransform.LocalScale with { Z = 1 });
         var matrix = Matrix4x4.CreateScale(scale) with { Translation = position };
+        // Signals run to the element's centre, and would otherwise be seen crossing its cubes.
+        Graphics.DrawMesh(_fillMesh, matrix with { M43 = MaskDepth - FillDepth }, _mask, Owner.Layer);
         if (fillAlpha > 0)
             Draw(_fillMesh, matrix, fillMaterial, color with { A = brightnessAlpha * fillAlpha });
         Draw(Ring, matrix, outlineMaterial, color);
@@ -123,6 +134,7 @@ public sealed class HaloDisplay : Component
         var centre = new Vector3(0, 0, FillDepth);
         _fillMesh
             .SetVertices([centre, .. directions.Select(direction => centre + direction * radius)])
+            .SetColors([Color.White with { A = CentreAlpha }])
             .SetTriangles([.. Enumerable.Range(1, directions.Length - 1).SelectMany(j => new[] { 0, j + 1, j })]);
     }
 }

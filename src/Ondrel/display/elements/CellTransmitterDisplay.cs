@@ -18,7 +18,8 @@ public sealed class CellTransmitterDisplay() : AbstractModelDisplay<CellTransmit
         base.SetupDisplay(display);
         color = GameDefs.GetColorForGroup(Relay.transmitterGroup);
         var sphere = Owner.Get<MeshRenderer>("Sphere");
-        sphere.Properties.Set(ModelMaterials.RimColor, sphere.Color = color);
+        sphere.Color = _model.Owner.Get<MeshRenderer>("Cloud/Motes").Color = color;
+        sphere.Properties.Set(ModelMaterials.RimColor, color);
         _highlight.Setup(display);
         UpdateColors();
     }

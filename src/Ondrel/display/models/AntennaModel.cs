@@ -4,8 +4,8 @@ namespace Ondrel.Display;
 internal static class AntennaModel
 {
     private const float BeaconHeight = 0.62f;
-    private const float IdleBeaconAlpha = 0.55f;
-    private const float IdleWavesAlpha = 0.3f;
+    private const float IdleBeaconAlpha = 0.75f;
+    private const float IdleWavesAlpha = 0.4f;
     private const float IdleWavesScale = 0.85f * Art.Unit;
     private const float IdleGlowAlpha = 0.45f;
 
@@ -28,7 +28,7 @@ internal static class AntennaModel
         antenna.Add(ModelClips.Player(Switch(on: true), Switch(on: false)));
     }
 
-    private static Mesh Mast() => new MeshBuilder { Shade = 0.8f }.Column(4, (-0.82f, 0), (-0.82f, 0.52f), (-0.3f, 0.29f), (0.14f, 0.135f), (0.54f, 0.03f)).ToMesh();
+    private static Mesh Mast() => new MeshBuilder { Shade = Color.Hex(0xcccccc) }.Column(4, (-0.82f, 0), (-0.82f, 0.52f), (-0.3f, 0.29f), (0.14f, 0.135f), (0.47f, 0.04f)).ToMesh();
 
     private static Clip Switch(bool on)
     {

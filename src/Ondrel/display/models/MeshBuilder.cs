@@ -10,8 +10,8 @@ internal sealed class MeshBuilder
     /// <summary>Where the parts that are added from now on go.</summary>
     public Matrix4x4 Place { get; set; } = Matrix4x4.Identity;
 
-    /// <summary>How bright the parts that are added from now on are.</summary>
-    public float Shade { get; set; } = 1;
+    /// <summary>The colour of the parts that are added from now on, which their material's colour multiplies.</summary>
+    public Color Shade { get; set; } = Color.White;
 
     public int VertexCount => _vertices.Count;
 
@@ -29,7 +29,7 @@ internal sealed class MeshBuilder
         foreach (var corner in corners)
         {
             _vertices.Add(Vector3.Transform(corner, Place));
-            _colors.Add(new Color(Shade, Shade, Shade));
+            _colors.Add(Shade);
         }
         for (var i = 2; i < corners.Length; i++)
             _triangles.AddRange([first, first + i - 1, first + i]);

@@ -12,12 +12,14 @@ internal static class ModelMaterials
     public static Material Solid => new("Faceted", BlendMode.Opaque) { CullsBackFaces = true };
 
     /// <summary>A body that is drawn through "_FillMatrix" and may fade.</summary>
-    public static Material Fill => new("CubeFill") { CullsBackFaces = true };
+    public static Material Fill => Body(BlendMode.Alpha, response: 0);
+
+    public static Material Packet => Body(BlendMode.Opaque, response: 0.4f);
 
     /// <summary>A strip whose two long edges are feathered.</summary>
     public static Material Strip => Feathered(coverage: 0.8f);
 
-    public static void Register() => Resources.Register(Outlines, () => Feathered(coverage: 0.52f));
+    public static void Register() => Resources.Register(Outlines, () => Feathered(coverage: 0.5f));
 
     /// <summary>A ball drawn on a quad, so that its edge is smooth at any size.</summary>
     /// <param name="opacity">That of its middle; its rim is always solid.</param>
@@ -26,6 +28,14 @@ internal static class ModelMaterials
         var material = new Material("Orb");
         material.Set("_Opacity", opacity);
         material.Set(DrawAlpha, 1);
+        return material;
+    }
+
+    private static Material Body(BlendMode blend, float response)
+    {
+        var material = new Material("Body", blend) { CullsBackFaces = true };
+        material.Set(ShaderDefs.kFillMatrix, Matrix4x4.Identity);
+        material.Set("_Response", response);
         return material;
     }
 

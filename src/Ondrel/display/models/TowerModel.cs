@@ -1,10 +1,11 @@
 namespace Ondrel.Display;
 
-/// <summary>The base station: a sphere on a mast, inside its cell, between two panels that part when it opens.</summary>
+/// <summary>The base station: a lantern tower inside its cell. Its roof lifts and its panels part when it opens.</summary>
 internal static class TowerModel
 {
     private const float SwitchTime = 0.45f;
-    private const int Motes = 36;
+    private const float Tilt = 9;
+    private const int Motes = 22;
 
     private static readonly Property Closure = Property.Of<PosedMeshRenderer>("Closure", (renderer, value) => renderer.ShapeWeights[0] = value);
 
@@ -23,39 +24,34 @@ internal static class TowerModel
             new Clip(ModelClips.Off).Drive("", Closure, Curve.From(0).To(SwitchTime, 1)).Drive("Cloud", ParticleCloud.Active, Curve.From(0))));
 
         var sphere = element.AddChild("Sphere", z: -1);
-        sphere.LocalScale = new Vector3(0.56f);
+        sphere.LocalScale = new Vector3(0.52f);
         sphere.Add(new MeshRenderer(Mesh.Quad(), ModelMaterials.Orb(opacity: 1)));
     }
 
-    // The panels only slide and roll between the two poses, so the same faces are seen in both.
+    // The parts only slide and stretch between the two poses, so the same faces are seen in both.
     private static Mesh Shape(bool isOpen)
     {
-        var mesh = new MeshBuilder { Shade = 0.42f, Place = MeshBuilder.At(yaw: 45, pitch: -20) };
-        mesh.Column(4, (-0.9f, 0), (-0.9f, 0.27f), (-0.37f, 0.07f));
-        mesh.Column(4, (0.37f, 0.07f), (isOpen ? 0.98f : 0.62f, 0));
+        var mesh = new MeshBuilder { Shade = Color.Hex(0x3a4268), Place = MeshBuilder.At(pitch: -Tilt) };
+        mesh.Column(6, (-0.8f, 0.44f), (-0.52f, 0.27f), (-0.34f, 0.27f));
+        mesh.Place = MeshBuilder.At(y: isOpen ? 0.5f : 0.34f, pitch: -Tilt);
+        mesh.Column(6, (0, 0.42f), (0.48f, 0));
         foreach (var side in (int[])[-1, 1])
         {
-            var (x, y, roll) = isOpen ? (0.64f, 0.06f, 0) : (0.43f, -0.04f, 12);
-            mesh.Place = MeshBuilder.At(side * x, y, yaw: -side * 35, pitch: -20, roll: side * roll);
-            mesh.Box(0.19f, isOpen ? 0.84f : 0.62f, 0.13f);
+            var (x, y) = isOpen ? (0.1f, 0.38f) : (0.055f, 0.28f);
+            mesh.Place = MeshBuilder.At(side * (isOpen ? 0.69f : 0.35f), -0.02f);
+            mesh.Face(new(-x, -y, 0), new(-x, y, 0), new(x, y, 0), new(x, -y, 0));
         }
         return mesh.ToMesh();
     }
 
     private static Mesh Cloud()
     {
-        var (vertices, uv) = (new List<Vector3>(), new List<Vector2>());
-        for (var i = 0; i < Motes; i++)
-        {
-            var centre = Rng.OnUnitSphere * Rng.Range(0.45f, 0.9f);
-            var facing = MeshBuilder.At(yaw: Rng.Range(0f, 180));
-            // The unit circle of the texture coordinates just fits in the triangle.
-            foreach (var corner in ((float[])[90, -30, 210]).Select(angle => 2 * Maths.Direction(angle)))
-            {
-                vertices.Add(centre + Vector3.Transform(corner * 0.05f, facing));
-                uv.Add(corner.XY());
-            }
-        }
-        return new Mesh().SetVertices([.. vertices]).SetUV([.. uv]).SetTriangles([.. Enumerable.Range(0, vertices.Count)]);
+        // The unit circle of the texture coordinates just fits in each triangle.
+        Vector2[] corners = [.. ((float[])[90, -30, 210]).Select(angle => 2 * Maths.Direction(angle).XY())];
+        var motes = Enumerable.Range(0, Motes).Select(_ => Rng.OnUnitSphere * Rng.Range(0.4f, 0.62f)).ToArray();
+        return new Mesh()
+            .SetVertices([.. motes.SelectMany(mote => corners.Select(_ => mote))])
+            .SetUV([.. motes.SelectMany(_ => corners)])
+            .SetTriangles([.. Enumerable.Range(0, Motes * corners.Length)]);
     }
 }

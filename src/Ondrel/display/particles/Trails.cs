@@ -5,6 +5,7 @@ public sealed partial class Trails : Component
 {
     private const int VerticesPerPoint = 2;
     private const int IndicesPerPoint = 6;
+    private const float HeadSlots = 4;
 
     private readonly Mesh _mesh = new();
     private Vector3[] _vertices = [];
@@ -30,6 +31,8 @@ public sealed partial class Trails : Component
         _trails = [.. Enumerable.Range(0, trailCount).Select(index => new Trail(this, index))];
         // v runs across a ribbon, so that a shader can feather its edges.
         _mesh.SetUV([.. Enumerable.Range(0, _vertices.Length).Select(i => new Vector2(0, i % VerticesPerPoint))]);
+        // A ribbon is widest at its head, which would look cut off if it did not fade in.
+        _mesh.SetColors([.. Enumerable.Range(0, _vertices.Length).Select(i => (Color32)(Color.White with { A = i / VerticesPerPoint % maxPoints / HeadSlots }))]);
         Owner.Get<MeshRenderer>().Mesh = _mesh;
     }
 

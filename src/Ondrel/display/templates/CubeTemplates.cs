@@ -4,21 +4,21 @@ namespace Ondrel.Display;
 internal static class CubeTemplates
 {
     /// <summary>The radius of a cube's six-sided outline, where neighbours in a row are 1 apart.</summary>
-    private const float CubeRadius = 0.47f;
+    private const float CubeRadius = 0.44f;
 
     // What the layouts may take up, in game units: they must fit a receiver's square and a relay's circle alike.
     private const float LargestRadius = 0.5f;
-    private const float SquareRoom = 0.8f;
+    private const float SquareRoom = 0.77f;
     private const float CircleRoom = 0.93f;
 
     /// <summary>The cubes in each row from the bottom, the distance between rows, and that between neighbours.</summary>
     private static readonly (int[] Rows, float Rise, float Pitch)[] Layouts =
     [
         ([1], 0, 1),
-        ([2], 0, 1.08f),
-        ([2, 1], 0.93f, 1.08f),
-        ([2, 2], 1.12f, 1.1f),
-        ([2, 1, 2], 0.8f, 1.55f),
+        ([2], 0, 1.02f),
+        ([2, 1], 0.88f, 1.02f),
+        ([2, 2], 1.06f, 1.04f),
+        ([2, 1, 2], 0.74f, 1.45f),
         ([3, 3], 1.15f, 1),
         ([2, 3, 2], 0.9f, 1.04f),
         ([3, 2, 3], 0.9f, 1.04f),
@@ -49,7 +49,7 @@ internal static class CubeTemplates
     {
         var scale = places.Min(place => Math.Min(
             SquareRoom / (Math.Max(Math.Abs(place.X), Math.Abs(place.Y)) + CubeRadius), CircleRoom / (place.Length() + CubeRadius)));
-        scale = Math.Min(scale, (places.Length == 1 ? LargestRadius : 0.7f * LargestRadius) / CubeRadius);
+        scale = Math.Min(scale, (places.Length == 1 ? LargestRadius : 0.68f * LargestRadius) / CubeRadius);
 
         var (mesh, material) = (new MeshBuilder().Box(1, 1, 1).ToMesh(), ModelMaterials.Fill);
         foreach (var place in places)

@@ -126,10 +126,10 @@ internal static class EffectTemplates
     private static void BuildConvertMeter(SceneObject root)
     {
         root.Layer = GameDefs.kLayerGameGUIFront;
-        var meter = root.AddChild("ContainerMeter", y: 2);
+        var meter = root.AddChild("ContainerMeter", y: 3);
         meter.Add(new Sprite("MeterPlate"));
-        meter.AddChild("SpriteLeft", x: -12, z: -1).Add(new Sprite("MeterDot"));
-        meter.AddChild("SpriteRight", x: 12, z: -1).Add(new Sprite("MeterDot"));
+        meter.AddChild("SpriteLeft", x: -11.5f, z: -1).Add(new Sprite("MeterDot"));
+        meter.AddChild("SpriteRight", x: 11.5f, z: -1).Add(new Sprite("MeterDot"));
 
         var spinner = root.AddChild("ContainerSpinner", y: 1);
         spinner.Add(new Sprite("SpinnerPlate"));

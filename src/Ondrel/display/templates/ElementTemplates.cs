@@ -50,7 +50,7 @@ internal static class ElementTemplates
         target.Add(ModelClips.Player());
 
         var shell = target.AddChild("Shell");
-        shell.LocalScale = new Vector3(1.36f);
+        shell.LocalScale = new Vector3(1.3f);
         var sphere = shell.AddChild("Sphere");
         sphere.Add(new MeshRenderer(Mesh.Quad(), ModelMaterials.Orb(opacity: 0.08f)) { Alpha = 0.5f });
         sphere.Add(ModelClips.Player());
@@ -58,8 +58,8 @@ internal static class ElementTemplates
 
         var trails = target.AddChild("Trails");
         trails.LocalScale = new Vector3(0.017f);
-        trails.Add(new MeshRenderer(new Mesh(), ModelMaterials.Strip) { Alpha = 0.55f });
-        trails.Add(new Trails { trailCount = 4, spawnDistance = 2.5f, spawnRadius = 30, sphereRadius = 15, trailSpeed = 36, trailWidth = 1.6f });
+        trails.Add(new MeshRenderer(new Mesh(), ModelMaterials.Strip) { Alpha = 0.6f }).Properties.Set("_Reach", 60);
+        trails.Add(new Trails { trailCount = 5, spawnDistance = 3, spawnRadius = 34, sphereRadius = 15, trailSpeed = 38, trailWidth = 2 });
 
         var core = root.AddChild("SpriteGlow");
         core.Layer = GameDefs.kLayerGameGUIFront;
@@ -72,6 +72,8 @@ internal static class ElementTemplates
         const float gaugeUnit = 2 * GameDefs.kHaloRadiusW / ShardDisplay.GaugeSize;
         Art.Add(root.AddChild("SpriteOutline", z: 1), "ShardOutline");
         var number = AddNumber("TextTarget", 1, Color.White);
+        // It goes wherever the bright number does, and keeps signals from showing through the empty part.
+        number.AddChild("Plate", z: 1).Add(new Sprite("ShardPlate")).Owner.LocalScale = new Vector3(Art.Unit / gaugeUnit);
 
         var mask = root.AddChild("MaskFill", y: GameDefs.kHaloRadiusW, z: 2);
         mask.LocalScale = new Vector3(gaugeUnit);

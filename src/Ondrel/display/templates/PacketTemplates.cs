@@ -6,7 +6,7 @@ internal static class PacketTemplates
     public const string Packet = "PrefabInformationPacket";
     public const string Ghost = "PrefabGhostPacket";
 
-    private const float Radius = 0.72f;
+    private const float Radius = 0.75f;
 
     public static void Register()
     {
@@ -20,7 +20,7 @@ internal static class PacketTemplates
         root.Layer = GameDefs.kLayerGame;
         var mesh = new MeshBuilder { Place = MeshBuilder.At(yaw: 45) }.Column(4, (-Radius, 0), (0, Radius), (Radius, 0)).ToMesh();
         var model = root.AddChild("Information");
-        model.Add(new MeshRenderer(mesh, ModelMaterials.Solid));
+        model.Add(new MeshRenderer(mesh, ModelMaterials.Packet));
         model.Add<InformationPacketModel>();
         root.Add<T>();
     }
