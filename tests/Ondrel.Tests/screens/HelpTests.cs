@@ -4,7 +4,8 @@ namespace Ondrel.Tests;
 
 public sealed class HelpTests
 {
-    private static (string Group, int Page) Stored => (Settings.GetString(ApplicationDefs.KEY_HELP_GROUP), Settings.GetInt(ApplicationDefs.KEY_HELP_PAGE));
+    private static (string Group, int Page) Stored =>
+        (Settings.GetString(ApplicationDefs.KEY_HELP_GROUP), Settings.GetInt(ApplicationDefs.KEY_HELP_PAGE));
 
     private static SceneObject PageInView => Scene.FindAll<ComponentHelpPage>().Single(page => Math.Abs(page.Owner.Position.X) < 1).Owner;
 
@@ -39,7 +40,7 @@ public sealed class HelpTests
         Settings.SetString(ApplicationDefs.KEY_HELP_GROUP, group);
         Settings.SetInt(ApplicationDefs.KEY_HELP_PAGE, page);
         OpenHelp(game);
-        Assert.Equal(["Title", "Options", $"Help - {shownGroup} {shownPage}"], game.Analytics.Screens);
+        Assert.Equal(["Init", "Title", "Options", $"Help - {shownGroup} {shownPage}"], game.Analytics.Screens);
         Assert.Equal(CopyController.GetHelpForGroup(shownGroup)[shownPage].title, PageInView.Get<Label>("TextTitle").Text);
     }
 

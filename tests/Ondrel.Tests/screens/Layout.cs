@@ -7,7 +7,8 @@ internal static class Layout
     {
         var frame = Rect.Around(Vector2.Zero, new Vector2(overlay.width, overlay.height));
         var parts = overlay.Owner.GetAllBelow<FlatRenderer>()
-            .Where(part => part is Label || part.Owner.Name is "SpriteImage" or "ButtonPrev" or "ButtonNext" or "RuleHeader" or "RuleFooter" or "Sprite")
+            .Where(part => part is Label
+                || part.Owner.Name is "SpriteImage" or "ButtonPrev" or "ButtonNext" or "RuleHeader" or "RuleFooter" or "Sprite")
             .Where(part => frame.Overlaps(part.WorldBounds))
             .ToList();
         AssertTidy(parts, frame);

@@ -126,6 +126,7 @@ public sealed class MenuTests
         game.WaitForLocation<ViewStartup>();
         game.WaitForLocation<ViewTitle>();
         Assert.Equal((1, 1), (synchronised, PlayerController.GetStars()));
+        Assert.Equal(fails, game.Errors.RemoveAll(error => error.StartsWith("Remote save failed", StringComparison.Ordinal)) > 0);
     }
 
     [Fact]
@@ -136,9 +137,10 @@ public sealed class MenuTests
             game.ClickButton("Button" + button);
 
         var links = new Links();
-        Assert.Equal([links.AppStore, links.GooglePlay, links.Gallery, links.Privacy, links.Home], game.OpenedLinks.Select(link => link.OriginalString));
+        Assert.Equal(
+            [links.AppStore, links.GooglePlay, links.Gallery, links.Privacy, links.Home], game.OpenedLinks.Select(link => link.OriginalString));
         Assert.Equal(["App Store", "Google Play", "Learn more", "Privacy Policy", "Halvery"], game.Analytics.Events.Select(hit => hit.Action));
-        Assert.Equal(["Title", "About", "Credits", "About", "Title"], game.Analytics.Screens);
+        Assert.Equal(["Init", "Title", "About", "Credits", "About", "Title"], game.Analytics.Screens);
     }
 
     [Fact]

@@ -17,9 +17,10 @@ internal static class ControlsTemplates
 
     private static void BuildControls(SceneObject root)
     {
+        const float inset = InterfaceKit.RoundButton / 2;
         var corner = root.AddAnchor(Anchor.UpperLeft);
         foreach (var (index, name) in ((string[])["Menu", "Help", "Replay"]).Index())
-            corner.AddIconButton("Button" + name, "Btn" + name, InterfaceKit.RoundButton / 2 + index * InterfaceKit.ButtonPitch, -InterfaceKit.RoundButton / 2);
+            corner.AddIconButton("Button" + name, "Btn" + name, inset + index * InterfaceKit.ButtonPitch, -inset);
         root.AddAnchor(Anchor.UpperRight);
         root.Add<OverlayGameGUI>();
     }

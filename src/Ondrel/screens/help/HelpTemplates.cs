@@ -36,7 +36,7 @@ internal static class HelpTemplates
     {
         root.AddSprite("SpriteImage", SpriteArt.Solid, y: 94);
         root.AddLabel("TextTitle", "", TextStyles.Heading, y: -58);
-        root.AddLabel("TextDescription", "", TextStyles.Prose, y: -90, anchor: Anchor.UpperCenter, wrapWidth: 560).Owner.Add<FormattedTextMesh>();
+        root.AddLabel("TextDescription", "", TextStyles.Prose, 0, -90, Anchor.UpperCenter, wrapWidth: 560).Owner.Add<FormattedTextMesh>();
         root.Add<ComponentHelpPage>();
     }
 }

@@ -49,7 +49,9 @@ public sealed partial class OverlayHelp() : AbstractOndrelOverlay(OVERLAY)
         _buttonPrev = Owner.OnPress("ButtonPrev", CanTurn, HandlePrev);
         _buttonNext = Owner.OnPress("ButtonNext", CanTurn, HandleNext);
         _tabs = new TabPair(
-            Owner.OnPress("ButtonGameplay", CanAct, HandleComponents), Owner.OnPress("ButtonNetworks", CanAct, HandleNetworks), Owner.Child("SpritePointer"));
+            Owner.OnPress("ButtonGameplay", CanAct, HandleComponents),
+            Owner.OnPress("ButtonNetworks", CanAct, HandleNetworks),
+            Owner.Child("SpritePointer"));
         (_activePage, _prevPage, _nextPage) = (CreatePage(), CreatePage(), CreatePage());
         base.OnCreate();
     }

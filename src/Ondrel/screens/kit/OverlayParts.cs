@@ -23,7 +23,8 @@ internal static class OverlayParts
     }
 
     /// <summary>Two tabs over a rule, on which "SpritePointer" slides.</summary>
-    public static void AddTabs(this SceneObject root, (string Name, string Text) first, (string Name, string Text) second, float width, float height)
+    public static void AddTabs(
+        this SceneObject root, (string Name, string Text) first, (string Name, string Text) second, float width, float height)
     {
         var rule = height / 2 - 75.5f;
         root.AddTab(first.Name, first.Text, -TabOffset, height / 2 - 44);

@@ -10,12 +10,12 @@ internal static class OptionsTemplates
 
     private static readonly (string Job, string Credit)[] Credits =
     [
-        ("TYPEFACE", "Manrope, under the SIL Open Font Licence"),
+        ("TYPEFACE", "Manrope, under the SIL Open Font License"),
         ("WINDOW AND INPUT", "SDL, through SDL3-CS"),
         ("DRAWING", "Silk.NET"),
         ("ROPE PHYSICS", "Aether.Physics2D"),
         ("SOUND FILES", "NVorbis and OggVorbisEncoder"),
-        ("PICTURES", "SkiaSharp, Svg.Skia and StbSharp"),
+        ("PICTURES", "SkiaSharp, Svg.Skia and StbImageWriteSharp"),
         ("RUNTIME", ".NET"),
     ];
 
@@ -25,7 +25,7 @@ internal static class OptionsTemplates
         InterfaceKit.RegisterOverlay(OverlayAbout.OVERLAY, BuildAbout);
         InterfaceKit.RegisterOverlay(OverlaySettings.OVERLAY, root =>
         {
-            root.AddCover("SpriteOverlay", Palette.Night with { A = 0.9f });
+            root.AddCover("SpriteOverlay", Palette.Night with { A = 0.97f });
             root.AddPressBlocker();
             root.Add<OverlaySettings>();
         });
@@ -93,8 +93,8 @@ internal static class OptionsTemplates
         foreach (var (row, (job, credit)) in Credits.Index())
         {
             var y = 96 - 36 * row;
-            credits.AddLabel("Job", job, TextStyles.Caption, -84, y, Anchor.MiddleRight).Color = Palette.FaintText;
-            credits.AddLabel("Credit", credit, TextStyles.Body, -60, y, Anchor.MiddleLeft);
+            credits.AddLabel("Job", job, TextStyles.Caption, -104, y, Anchor.MiddleRight).Color = Palette.FaintText;
+            credits.AddLabel("Credit", credit, TextStyles.Body, -80, y, Anchor.MiddleLeft);
         }
         credits.AddIconButton("ButtonHalvery", "MarkHalvery", y: buttonRow);
         root.Add(new OverlayAbout { width = Width, height = AboutHeight });

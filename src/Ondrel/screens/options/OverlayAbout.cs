@@ -19,7 +19,10 @@ public sealed class OverlayAbout() : AbstractOndrelOverlay(OVERLAY)
     {
         (_containerAbout, _containerCredits) = (Owner.Child("ContainerAbout"), Owner.Child("ContainerCredits"));
         Owner.OnPress("ButtonClose", CanAct, HandleClose);
-        _tabs = new TabPair(Owner.OnPress("ButtonAbout", CanAct, HandleAbout), Owner.OnPress("ButtonCredits", CanAct, HandleCredits), Owner.Child("SpritePointer"));
+        _tabs = new TabPair(
+            Owner.OnPress("ButtonAbout", CanAct, HandleAbout),
+            Owner.OnPress("ButtonCredits", CanAct, HandleCredits),
+            Owner.Child("SpritePointer"));
         _containerAbout.OnPress("ButtonLearnMore", CanAct, () => HandleLink("Learn more", ApplicationDefs.URL_CORDANE));
         _containerAbout.OnPress("ButtonPrivacy", CanAct, () => HandleLink("Privacy Policy", ApplicationDefs.URL_HALVERY_TC));
         _containerCredits.OnPress("ButtonHalvery", CanAct, () => HandleLink("Halvery", ApplicationDefs.URL_HALVERY));

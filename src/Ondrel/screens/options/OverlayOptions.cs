@@ -98,8 +98,8 @@ public sealed class OverlayOptions() : AbstractOndrelOverlay(OVERLAY)
 
     private void FinishSync() => _controller.RequestLocation(ViewStartup.LOCATION, ViewStartup.StartupType.Sync);
 
-    private void ShowBattery() =>
-        _containerMain.Get<Sprite>("ButtonLowPowerMode/SpriteIcon").SpriteName = ApplicationController.IsLowPowerMode ? "IconBatteryOn" : "IconBatteryOff";
+    private void ShowBattery() => _containerMain.Get<Sprite>("ButtonLowPowerMode/SpriteIcon").SpriteName =
+        ApplicationController.IsLowPowerMode ? "IconBatteryOn" : "IconBatteryOff";
 
     private void ShowPanels(bool isConfirming, float time)
     {

@@ -26,7 +26,8 @@ public sealed class OverlaySettings() : AbstractOverlayView(OVERLAY)
         if (!IsOpen)
             return;
         var (cx, cy) = (Screen.Width / 2f, Screen.Height / 2f);
-        ApplicationController.IsDebugEnabled = Panel.Toggle(new Rect(cx - 100, cy - 140, 200, 50), ApplicationController.IsDebugEnabled, "Debug mode");
+        ApplicationController.IsDebugEnabled =
+            Panel.Toggle(new Rect(cx - 100, cy - 140, 200, 50), ApplicationController.IsDebugEnabled, "Debug mode");
 
         if (Square(cx - 215, cy, "Reset Data"))
         {
@@ -63,7 +64,8 @@ public sealed class OverlaySettings() : AbstractOverlayView(OVERLAY)
 
     private void PreviewTrophy(bool isStars)
     {
-        var result = new ResultsVO(DataController.GetLevelAt(1), engine: null, forceComplete: true) { trophyNetworks = !isStars, trophyStars = isStars };
+        var result = new ResultsVO(DataController.GetLevelAt(1), engine: null, forceComplete: true);
+        (result.trophyNetworks, result.trophyStars) = (!isStars, isStars);
         _controller.RequestLocation(ViewNames.LevelSelect, result, immediate: true);
         close();
     }

@@ -66,10 +66,11 @@ internal static class ResultsTemplates
     private static void BuildTile(SceneObject root, ObjectiveType? type, bool isWeb)
     {
         root.AddSprite("SpriteIcon", "IconObjective" + KindOf(type), y: IconHeight).Alpha = 0.6f;
-        InterfaceKit.InstantiateComponent(Star, root, new Vector3(0, IconHeight, StarDepth)).LocalScale = new Vector3(27);
+        InterfaceKit.InstantiateComponent(Star, root, new Vector3(0, IconHeight, StarDepth)).LocalScale = new Vector3(29);
         var style = TextStyles.Body with { Size = isWeb ? 16 : 19 };
-        root.AddLabel("TextLabel", "Every receiver\nfilled", style, y: -30, anchor: Anchor.UpperCenter, wrapWidth: style.Size * 10.5f)
-            .Owner.Add<FormattedTextMesh>();
+        // Narrow enough that a number stays on the line of the signals it counts.
+        var lineLength = style.Size * (type == ObjectiveType.Signals ? 8.6f : 10.5f);
+        root.AddLabel("TextLabel", "Every receiver\nfilled", style, 0, -30, Anchor.UpperCenter, lineLength).Owner.Add<FormattedTextMesh>();
         root.Add<ComponentObjective>();
     }
 
@@ -83,7 +84,7 @@ internal static class ResultsTemplates
         root.Add<OverlayStars>();
     }
 
-    /// <summary>Lengths are the star's own, in which its points reach 1.6.</summary>
+    /// <summary>Lengths are the star's own, in which its points reach 1.5.</summary>
     private static void BuildStarParticles(SceneObject root)
     {
         root.Add<FacingViewer>();

@@ -54,17 +54,18 @@ internal static class TitleTemplates
         banner.Add<ComponentButton>();
     }
 
+    /// <summary>The eras in their order, round the logo and clear of the map's buttons, each in its world's colour.</summary>
     private static void BuildBackgroundIcons(SceneObject root)
     {
-        SceneObject Icon(string era, float x, float y)
+        Vector2[] places = [new(-470, 205), new(-530, -170), new(-320, -225), new(320, -225), new(530, -170), new(470, 205)];
+        var icons = places.Select((place, i) =>
         {
-            var icon = root.AddSprite(era, "Icon" + era, x - IconsOnTitle, y);
-            (icon.Alpha, icon.IsAdditive) = (0.2f, true);
+            var world = DataController.GetWorldForID(i + 1);
+            var icon = root.AddSprite(world.name, world.iconName, place.X - IconsOnTitle, place.Y);
+            (icon.Color, icon.IsAdditive) = (world.buttonColor with { A = 0.34f }, true);
             return icon.Owner;
-        }
-
-        root.Add(new ComponentBackgroundIcons(
-            Icon("Telephone", -470, 205),
-            [Icon("Telegraph", -530, -170), Icon("Computer", -320, -225), Icon("Broadcast", 320, -225), Icon("Satellite", 470, 205), Icon("Cellular", 530, -170)]));
+        }).ToList();
+        var telephone = icons[1];
+        root.Add(new ComponentBackgroundIcons(telephone, [.. icons.Except([telephone])]));
     }
 }

@@ -1,0 +1,177 @@
+using static Ondrel.Harness.ScreenSteps;
+
+namespace Ondrel.Tests;
+
+/// <summary>The controls over a level, its menu and its results, played with the pointer and the keys.</summary>
+public sealed class ResultsTests
+{
+    private const int TutorialLevel = 12;
+    private const int TwoObjectivesLevel = 71;
+
+    public static TheoryData<Platform> BothEditions => [Platform.Web, Platform.Mobile];
+
+    private static IEnumerable<bool> Stars => Scene.FindAll<ComponentObjective>().Select(tile => tile.HasStar);
+
+    private static string Total => Scene.FindNamed("TextStars")!.Get<Label>().Text;
+
+    private static IEnumerable<float> Tally => Scene.FindAll<ComponentSignalIcon>().Select(icon => icon.Owner.LocalPosition.X);
+
+    private static Move[] Solution => SourceTree.ReadSolution(BoardSteps.Board.engine.level.levelResource);
+
+    [Theory, MemberData(nameof(BothEditions))]
+    public void A_new_player_gets_from_the_first_start_through_a_level_and_back_to_the_title(Platform edition)
+    {
+        using var game = new GameDriver(edition.Options());
+        var board = game.WaitForBoard();
+        game.WaitUntil(() => board.IsLocked);
+        game.WaitUntil(() => !board.IsLocked);
+        game.Play(Solution);
+
+        game.WaitForLocation<ViewTitle>();
+        Assert.Equal("ContainerCentre", Scene.FindTagged("Intro2")!.Parent!.Name);
+        Assert.Equal("BtnStart", Scene.FindNamed("ButtonPuzzles")!.Get<Sprite>("Sprite").SpriteName);
+        game.ClickOnMap(game.OpenMap().ShapeButton(1).Owner);
+        game.WaitForLocation<ViewShape>();
+        game.ClickButton("ButtonContinue", within: 15);
+
+        game.WaitForBoard();
+        game.DismissTutorial();
+        game.Play(Solution);
+        game.WaitForOverlay<OverlayResults>();
+        game.ClickButton("ButtonNext");
+        game.WaitForMap();
+        Assert.Equal("01", Total);
+
+        game.Wait(3);
+        game.Hit(Key.Escape);
+        game.WaitForLocation<ViewTitle>();
+        game.Wait(3);
+        Assert.Equal(["Title"], Scene.FindAll<AbstractView>().Select(view => view.viewName));
+    }
+
+    [Theory, MemberData(nameof(BothEditions))]
+    public void New_stars_are_awarded_one_by_one_and_only_once(Platform edition)
+    {
+        using var game = Open(edition, TwoObjectivesLevel);
+        game.Play(Solution);
+        var results = game.WaitForOverlay<OverlayResults>();
+        for (var awarded = 0; awarded <= 3; awarded++)
+        {
+            Assert.Equal(($"0{awarded}", awarded), (Total, Stars.TakeWhile(hasStar => hasStar).Count()));
+            game.Wait(0.7f);
+        }
+        Layout.AssertTidy(results);
+        game.Click(new Vector2(20, 300));
+        Assert.True(results.IsOpen);
+
+        game.ClickButton("ButtonHelp");
+        game.WaitForOverlay<OverlayHelp>();
+        game.Hit(Key.Escape);
+        game.WaitForOverlay<OverlayResults>();
+        game.ClickButton("ButtonReplay");
+        game.Wait(1);
+        game.WaitForBoard();
+        Assert.Equal(["GameGUI"], Views.showingOverlays.Select(overlay => overlay.viewName));
+
+        game.DismissTutorial();
+        game.Play(Solution);
+        game.WaitForOverlay<OverlayResults>();
+        Assert.Equal(("03", 3), (Total, Stars.Count(hasStar => hasStar)));
+        game.Hit(Key.Escape);
+        game.WaitForMap();
+        Assert.Equal("03", Total);
+    }
+
+    [Fact]
+    public void The_results_tutorial_holds_back_the_stars_and_the_keys_until_it_is_read()
+    {
+        using var game = Open(Platform.Web, TutorialLevel);
+        game.Play(Solution);
+        var results = game.WaitForOverlay<OverlayResults>();
+        game.Wait(2);
+        game.Hit(Key.Escape);
+        Assert.Equal((true, "00", false), (results.IsOpen, Total, Stars.Contains(true)));
+
+        game.DismissTutorial();
+        game.Wait(2);
+        Assert.Equal(("02", false), (Total, Stars.Contains(false)));
+    }
+
+    [Theory, MemberData(nameof(BothEditions))]
+    public void The_controls_open_the_menu_and_the_help_and_reload_or_leave_the_level(Platform edition)
+    {
+        using var game = Open(edition, TutorialLevel);
+        game.ClickButton("ButtonMenu");
+        var menu = game.WaitForOverlay<OverlayResults>();
+        game.DismissTutorial();
+        Assert.Equal("NETWORK 1.2", menu.Owner.Get<Label>("TextTitle").Text);
+        Assert.Equal([false, false], Stars);
+        game.Click(PointOn(Scene.Find<OverlayGameGUI>()!.buttonHelp.Owner));
+        game.Wait(1);
+
+        game.ClickButton("ButtonHelp");
+        game.WaitForOverlay<OverlayHelp>();
+        game.ClickButton("ButtonClose");
+        game.Wait(1);
+        Assert.Equal(["LevelInfo 1.2", "Level 1.2", "Help - COMPONENTS 14", "Level 1.2"], game.Analytics.Screens.TakeLast(4));
+
+        game.Play(Solution[..1]);
+        game.ClickButton("ButtonReplay");
+        game.Wait(1);
+        game.DismissTutorial();
+        Assert.Empty(BoardSteps.Board.engine.signals);
+        Assert.Empty(Tally);
+
+        game.ClickButton("ButtonMenu");
+        game.WaitForOverlay<OverlayResults>();
+        game.DismissTutorial();
+        game.ClickButton("ButtonNext");
+        game.WaitForMap();
+        Assert.Equal(0, PlayerController.GetStars());
+    }
+
+    [Fact]
+    public void The_tally_counts_placed_and_drawn_signals_but_not_an_antennas_links()
+    {
+        using var game = new GameDriver(StartingProgress.PastIntroduction);
+        game.OpenLevel(LevelText.Of(
+            "Transmitter amount=3 position=-10,0,0", "Receiver target=1 position=-10,-7,0", "RadialTransmitter minRadius=6 position=4,0,0",
+            "Receiver target=2 position=8,0,0", "Receiver target=9 position=14,-7,0", "PlacedSignal from=0 to=1"));
+        Assert.Equal([-15], Tally);
+
+        game.Play("0:2");
+        Assert.Equal(3, BoardSteps.Board.engine.signals.Count);
+        Assert.Equal([-15, -35], Tally);
+
+        game.Play("x0:2");
+        game.Wait(0.4f);
+        Assert.Equal([-15], Tally);
+    }
+
+    [Theory, MemberData(nameof(BothEditions))]
+    public void Every_levels_objectives_and_the_other_overlays_texts_fit_their_frames(Platform edition)
+    {
+        using var game = edition.Options().StartOnTitle();
+        var levels = Enumerable.Range(1, DataController.GetNumOfLevels() - 1).Select(DataController.GetLevelAt);
+        foreach (var level in levels.Where(level => level.id != TutorialLevel))
+        {
+            Views.RequestOverlayOpen(OverlayResultsWeb.OVERLAY, level, closeAll: true);
+            game.Wait(0.4f);
+            Layout.AssertTidy(game.WaitForOverlay<OverlayResults>());
+        }
+        foreach (var button in (string[])["Close", "About", "Credits", "Close", "Options", "Clear"])
+        {
+            game.ClickButton("Button" + button);
+            if (button != "Close")
+                Layout.AssertTidy(game.WaitForOverlay<AbstractOndrelOverlay>());
+        }
+    }
+
+    private static GameDriver Open(Platform edition, int levelId)
+    {
+        var game = new GameDriver(edition.Options(StartingProgress.PastIntroduction));
+        game.OpenLevel(levelId);
+        game.DismissTutorial();
+        return game;
+    }
+}
