@@ -10,6 +10,9 @@ public sealed class Body : Component
     /// <summary>It goes only where it is put.</summary>
     public bool IsKinematic { get; set; }
 
+    /// <summary>What its joints ask of it in this step.</summary>
+    internal Vector2 Force { get; set; }
+
     public void AddImpulse(Vector2 impulse)
     {
         if (!IsKinematic)

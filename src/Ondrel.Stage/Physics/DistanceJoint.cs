@@ -13,15 +13,15 @@ public sealed class DistanceJoint(Body first, Body second) : Component
 
     public float Distance { get; set; }
 
-    internal void Pull(float seconds)
+    internal void Pull()
     {
         var span = second.Position - first.Position;
         var length = span.Length();
         var force = (second.Velocity - first.Velocity) * Friction;
         if (length > Distance)
             force += span * (Stiffness * (length - Distance) / length);
-        first.AddImpulse(force * seconds);
-        second.AddImpulse(force * -seconds);
+        first.Force += force;
+        second.Force -= force;
     }
 
     protected override void OnEnable() => Physics.Joints.Add(this);

@@ -21,10 +21,11 @@ internal static class Physics
     private static void Step(float seconds)
     {
         foreach (var joint in Joints)
-            joint.Pull(seconds);
+            joint.Pull();
         foreach (var body in Bodies)
         {
-            body.AddImpulse(Gravity * (body.GravityScale * seconds));
+            body.AddImpulse((body.Force + Gravity * body.GravityScale) * seconds);
+            body.Force = Vector2.Zero;
             body.Position += body.Velocity * seconds;
         }
     }

@@ -1,0 +1,122 @@
+namespace Ondrel.Tests.Display;
+
+public sealed class BoardInputTests
+{
+    private const string Pair = $"Transmitter amount=2 position=-8,0,0; Receiver target=1 position=8,0,0; {BoardRig.Unreachable}";
+
+    [Theory]
+    [InlineData("SignalBlock blockGroup=Cable sx=0 sy=-3 ex=0 ey=3 position=0,0,0", false, 0f)]
+    [InlineData("SignalBlockCircle blockGroup=Cable radius=3 position=8,0,0", false, 5f)]
+    [InlineData("SignalBlockHexagon blockGroup=Cable radius=3 flip=true position=8,0,0", false, 5.402f)]
+    [InlineData("Transmitter amount=1 elementGroup=Wave position=0,0,0", false, null)]
+    [InlineData("SignalBlock blockGroup=Wave sx=0 sy=-3 ex=0 ey=3 position=0,0,0", true, null)]
+    [InlineData("SignalBlockCircle blockGroup=Cable radius=10 position=0,0,0", true, null)]
+    public void ADragIsCutByAnElementOrByABlockOfItsKind(string obstacle, bool connects, float? sparkAt)
+    {
+        using var game = new BoardRig($"{Pair}; {obstacle}");
+        var spark = game.Board.particleBlockSpark;
+
+        game.Press(game.PointOf(0));
+        game.MoveTo(game.PointOf(1), 6);
+        Assert.Equal(sparkAt is not null, spark.IsActive);
+        if (sparkAt is { } x)
+            Assert.Equal(x, spark.Position.X, 0.01f);
+        game.Release();
+
+        Assert.Equal((connects ? "0:1" : "", false), (game.Signals, spark.IsActive));
+    }
+
+    [Fact]
+    public void RefusedPressesAndDropsMakeNothingAndOnlyRealDragsAreAnnounced()
+    {
+        using var game = new BoardRig(
+            $"{Pair}; Transceiver amount=0 target=2 position=0,6,0; Receiver target=1 elementGroup=Wave position=0,-6,0; "
+            + "RadialTransmitter minRadius=2 position=-8,-6,0");
+        var heard = new List<string>();
+        game.Board.input.EventSignalDragStart += _ => heard.Add("start");
+        game.Board.input.EventSignalDragStop += _ => heard.Add("stop");
+        game.Board.engine.EventSignalCreated += (_, _) => heard.Add("created");
+
+        game.Play("0:5");
+        game.DragSignal(1, 3);
+        game.DragSignal(3, 1);
+        game.DragSignal(5, 1);
+        game.Play("x0:5");
+        game.DragSignal(0, 4);
+
+        Assert.Equal("", game.Signals);
+        Assert.Equal(["start", "created", "stop", "start", "stop"], heard);
+    }
+
+    [Fact]
+    public void TheFastestFlickAndAPressThatSlidesOntoASenderBothConnect()
+    {
+        using var game = new BoardRig(Pair);
+        Input.PostButton(game.PointOf(0), held: true);
+        Input.PostButton(game.At(14, 0), held: false);
+        game.Step(3);
+        Assert.Equal("0:1", game.Signals);
+
+        game.Play("x0:1");
+        game.Drag(game.At(-12, 0), game.PointOf(1), frames: 30);
+        Assert.Equal("0:1", game.Signals);
+    }
+
+    [Fact]
+    public void ATapRemovesTheNewerOfTwoCrossedSignalsUnlessItMovesOrTheBoardIsLocked()
+    {
+        using var game = new BoardRig($"{Pair}; Transmitter amount=1 position=0,7,0; Receiver target=1 position=0,-7,0");
+        game.Play("0:1 3:4");
+
+        game.Drag(game.At(0, 0), game.At(0, 0) + new Vector2(10, 0));
+        game.Board.IsLocked = true;
+        game.Click(game.At(0, 0));
+        game.Board.IsLocked = false;
+        Assert.Equal("0:1 3:4", game.Signals);
+
+        game.Click(game.At(0, 0));
+        Assert.Equal("0:1", game.Signals);
+    }
+
+    [Fact]
+    public void ADragOntoALoopLightsTheSignalsItWouldFeedUntilItLeaves()
+    {
+        using var game = new BoardRig("Transmitter amount=1 position=-9,0,0; Transceiver amount=0 target=2 position=-2,0,0; "
+            + "Transceiver amount=0 target=2 position=5,4,0; Transceiver amount=0 target=2 position=7,-4,0");
+        game.Play("0:1 1:2 2:3");
+
+        game.Press(game.PointOf(3));
+        game.MoveTo(game.PointOf(1), 6);
+        game.Wait(1);
+        Assert.Equal([false, true, true], game.Board.SignalDisplays.Select(line => line.IsHighlighted));
+        game.MoveTo(game.At(0, -8), 6);
+        game.Wait(1);
+        Assert.DoesNotContain(game.Board.SignalDisplays, line => line.IsHighlighted);
+    }
+
+    [Theory]
+    [InlineData(-8, 0)]
+    [InlineData(0, 5)]
+    [InlineData(8, 0)]
+    public void TheTipLeavesNothingBehindWhereverADragEnds(float x, float y)
+    {
+        using var game = new BoardRig(Pair);
+        var tip = game.Board.signalDrawLine.particlesDrag.Owner;
+
+        game.Drag(game.PointOf(0), game.At(x, y));
+        game.Wait(2);
+
+        Assert.All(tip.GetAllBelow<ParticleSystem>(), system => Assert.Equal(0, system.Particles.Length));
+        Assert.Empty(tip.GetAllBelow<Sprite>());
+    }
+
+    [Fact]
+    public void TheBufferSumsItsNewestMovements()
+    {
+        var buffer = new InputBuffer(3);
+        Assert.Equal((0, Vector3.Zero), (buffer.SampleX(2), buffer.first));
+        foreach (var x in (float[])[5, 6, 8, 12, 20])
+            buffer.Capture(new Vector3(x, -x, 0));
+        Assert.Equal((12, -14, 8), (buffer.SampleX(2), buffer.SampleY(9), buffer.first.X));
+    }
+}
