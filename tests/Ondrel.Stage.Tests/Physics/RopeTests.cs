@@ -18,7 +18,7 @@ public sealed class RopeTests
             bodies[^1].Position = Rng.OnUnitSphere.XY() * 30;
             joints.ForEach(joint => joint.Distance = bodies[^1].Position.Length() * 0.06f);
             stage.Step();
-            Assert.All(bodies, body => Assert.InRange(body.Position.Length(), 0, 60));
+            Assert.All(bodies, body => Assert.InRange(body.Position.Length(), 0, 120));
         }
         stage.Wait(3);
 

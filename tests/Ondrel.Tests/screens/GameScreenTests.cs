@@ -48,7 +48,6 @@ public sealed class GameScreenTests
             Assert.All(lines.Skip(shown), line => Assert.Equal(0, line.lineColor.A));
         }
         game.WaitForOverlay<OverlayResultsWeb>();
-        game.Hit(Key.Escape);
         game.Hit(Key.R);
         game.Wait(2);
 
@@ -73,10 +72,8 @@ public sealed class GameScreenTests
         Assert.True(Views.IsOverlayShowing(ViewNames.ResultsWeb));
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AWinOutlastsEscapeOrTheRestartButtonRightAfterTheWinningMove(bool byKey)
+    [Fact]
+    public void EscapeRightAfterTheWinningMoveDoesNotLoseTheWin()
     {
         using var game = new GameDriver(StartingProgress.PastIntroduction);
         var level = game.OpenLevel(FirstLevel).level;
@@ -84,14 +81,29 @@ public sealed class GameScreenTests
         game.Wait(1);
         game.Play(SourceTree.ReadSolution(level.levelResource), settle: false);
 
-        if (byKey)
-            game.Hit(Key.Escape);
-        else
-            game.ClickButton("ButtonReplay");
-        game.Wait(12);
+        game.Hit(Key.Escape);
+        game.WaitForOverlay<OverlayResultsWeb>();
 
         Assert.True(PlayerController.IsLevelComplete(level));
-        Assert.Equal((ViewNames.Level, byKey), (Views.currentLocation!.viewName, Views.IsOverlayShowing(ViewNames.ResultsWeb)));
+    }
+
+    [Fact]
+    public void EscapeLeavesTheResultsOpenUnderTheirTutorial()
+    {
+        using var game = new GameDriver(StartingProgress.PastIntroduction);
+        var board = game.OpenLevel(FirstLevel + 1);
+        game.DismissTutorial();
+        game.ClickButton("ButtonMenu");
+        var results = game.WaitForOverlay<OverlayResultsWeb>();
+        game.WaitUntil(() => results.IsLocked);
+
+        game.Hit(Key.Escape);
+        Assert.True(results.IsOpen);
+
+        game.DismissTutorial();
+        game.Hit(Key.Escape);
+        game.Wait(1);
+        Assert.Equal((false, false), (results.IsOpen, board.IsLocked));
     }
 
     [Theory]

@@ -26,9 +26,6 @@ public sealed partial class ViewGame
         var isReload = IsReloading;
         if (!isReload && _engine is not { IsComplete: true })
             AnalyticsController.TrackLevelEvent(_level, "Quit", PlayTime);
-        // The controls answer for a moment after the winning move, and a win must outlast whatever they ask for.
-        if (_engine is { IsComplete: true } && !_hasRecorded)
-            Record(_engine);
         // A level that is left while it loads must not go on loading into the next screen.
         _loading?.Stop();
         _display?.IsLocked = true;
