@@ -165,6 +165,17 @@ public sealed class MenuTests
         Assert.Equal(opens, Views.IsOverlayShowing(OverlaySettings.OVERLAY));
     }
 
+    [Fact]
+    public void The_debug_panel_takes_no_click_through_the_achievements()
+    {
+        using var game = new GameOptions().StartOnTitle();
+        game.MakeDebugGesture();
+        game.Click(Screen.Size / 2 + new Vector2(165, -155));
+        game.WaitForOverlay<AbstractServicesOverlay>();
+        game.Click(Screen.Size / 2 + new Vector2(-165, -50));
+        Assert.False(PlayerController.IsFirstTimePlay);
+    }
+
     [Theory, MemberData(nameof(BothEditions))]
     public void The_debug_panel_unlocks_previews_and_resets(Platform edition)
     {

@@ -103,6 +103,8 @@ public sealed class ResultsTests
         using var game = Open(edition, TutorialLevel);
         game.ClickButton("ButtonMenu");
         var menu = game.WaitForOverlay<OverlayResults>();
+        game.Hit(Key.Escape);
+        Assert.True(menu.IsOpen, "Escape closed the menu under its tutorial");
         game.DismissTutorial();
         Assert.Equal("NETWORK 1.2", menu.Owner.Get<Label>("TextTitle").Text);
         Assert.Equal([false, false], Stars);

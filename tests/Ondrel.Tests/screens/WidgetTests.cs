@@ -21,6 +21,18 @@ public sealed class WidgetTests
     }
 
     [Fact]
+    public void The_background_icons_spread_over_a_tall_screen()
+    {
+        static float[] Heights(int screenHeight)
+        {
+            using var game = new GameOptions { Host = host => host with { Device = new DeviceFacts { ScreenHeight = screenHeight } } }.StartOnTitle();
+            return [.. Scene.Find<ComponentBackgroundIcons>()!.Owner.Children.Select(icon => icon.LocalPosition.Y)];
+        }
+
+        Assert.Equal([-116, 116, -116, -116, -116, -116], Heights(1000).Zip(Heights(720), (tall, usual) => tall - usual));
+    }
+
+    [Fact]
     public void A_tooltip_shows_its_copy_in_its_outlines_colour_and_goes_when_hidden()
     {
         using var game = new GameOptions().StartOnTitle();

@@ -81,7 +81,7 @@ public static class InterfaceKit
         return child;
     }
 
-    /// <summary>A button that is one glowing sprite, such as "BtnMenu", "BtnHelp", "BtnReplay", "BtnHome" or "BtnOptions".</summary>
+    /// <summary>A button that is one glowing sprite, such as "BtnMenu", "BtnHelp", "BtnReplay" or "BtnOptions".</summary>
     /// <param name="spriteChild">Puts the sprite on a child of that name instead of on the button's own object.</param>
     public static ComponentButton AddIconButton(
         this SceneObject parent, string name, string sprite, float x = 0, float y = 0, string? spriteChild = null)

@@ -25,8 +25,9 @@ internal static class OptionsTemplates
         InterfaceKit.RegisterOverlay(OverlayAbout.OVERLAY, BuildAbout);
         InterfaceKit.RegisterOverlay(OverlaySettings.OVERLAY, root =>
         {
-            root.AddCover("SpriteOverlay", Palette.Night with { A = 0.97f });
-            root.AddPressBlocker();
+            const float behindOtherOverlays = 20;
+            root.AddCover("SpriteOverlay", Palette.Night with { A = 0.97f }, behindOtherOverlays);
+            root.AddPressBlocker(behindOtherOverlays);
             root.Add<OverlaySettings>();
         });
     }
@@ -54,7 +55,7 @@ internal static class OptionsTemplates
         confirm.AddHeading("TextTitle", "CLEAR DATA", Width, OptionsHeight);
         confirm.AddLabel("TextWarning", "", TextStyles.Prose with { Size = 18 }, y: 18, wrapWidth: 500).Owner.Add<FormattedTextMesh>();
         confirm.AddRule("RuleFooter", Inner, 1, y: -74.5f);
-        confirm.AddTextButton("ButtonAccept", "CLEAR IT ALL", 180, -210, buttonRow);
+        confirm.AddTextButton("ButtonAccept", "CLEAR IT ALL", 170, -215, buttonRow);
         confirm.AddTextButton("ButtonCancel", "KEEP MY PROGRESS", 400, 100, buttonRow);
         root.Add(new OverlayOptions { width = Width, height = OptionsHeight });
     }

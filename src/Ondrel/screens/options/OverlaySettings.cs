@@ -23,7 +23,8 @@ public sealed class OverlaySettings() : AbstractOverlayView(OVERLAY)
 
     protected override void OnPanel()
     {
-        if (!IsOpen)
+        // These controls are drawn over everything, so they make way for the achievements and the leaderboard.
+        if (!IsOpen || _controller.showingOverlaysCount > 1)
             return;
         var (cx, cy) = (Screen.Width / 2f, Screen.Height / 2f);
         ApplicationController.IsDebugEnabled =
