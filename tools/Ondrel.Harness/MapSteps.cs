@@ -65,6 +65,7 @@ public static class MapSteps
     public static StartingProgress OneStarShortOf(int worldId) => StartingProgress.PastIntroduction with
     {
         Levels = level => level.id == 1 || (level.id > 12 && level.id - 12 < DataController.GetWorldForID(worldId).starsToUnlock),
+        Shapes = world => world.id < worldId,
     };
 
     private static List<ComponentLevelButtonFlat> Buttons(this ViewLevelSelect map) => map.Owner.GetAllBelow<ComponentLevelButtonFlat>(includeInactive: true);

@@ -64,7 +64,7 @@ internal static class TrophyScene
         { PlaysAutomatically = true });
 
         var ribbons = aura.AddChild("Trails", z: 150);
-        ribbons.Add(new MeshRenderer(new Mesh(), new Material("Ribbon", BlendMode.Additive)) { Color = light with { A = 0.8f } });
+        ribbons.Add(new MeshRenderer(new Mesh(), new Material("Ribbon", BlendMode.Additive)) { Color = light with { A = 0.55f } });
         ribbons.Add(new Trails
         {
             trailCount = 12,
@@ -73,7 +73,7 @@ internal static class TrophyScene
             spawnDistance = 7,
             spawnRadius = 125,
             sphereRadius = 112,
-            trailWidth = 3.6f,
+            trailWidth = 4.5f,
             trailSpeed = 62,
         });
 
