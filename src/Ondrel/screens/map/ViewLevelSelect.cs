@@ -59,7 +59,7 @@ public sealed partial class ViewLevelSelect() : AbstractLocationView(LOCATION)
 
     protected override void OnCreate()
     {
-        var safeLeft = ApplicationController.screenSafeArea.X;
+        var safeLeft = ApplicationController.screenSafeArea.X / ApplicationController.scale;
         var lowerLeft = FindAnchor("Anchor (LowerLeft)", new Vector2(safeLeft, 0));
         var upperLeft = FindAnchor("Anchor (UpperLeft)", new Vector2(Math.Max(safeLeft, CornerInset), -CornerInset));
 

@@ -14,7 +14,7 @@ public static class Solids
         Vector3 Rim(int i) => Maths.Direction(90 + i * 180f / StarPoints) * radius * (i % 2 == 0 ? 1 : 0.5f);
     }
 
-    /// <summary>A column of so many sides, turned from an outline of radii and heights that runs from its top to its foot. It is to be seen from above.</summary>
+    /// <summary>A column of so many sides, to be seen from above. Its outline of radii and heights runs from top to foot.</summary>
     public static Facet[] Turned(int sides, params (float Radius, float Y)[] outline)
     {
         List<Facet> facets = [];
