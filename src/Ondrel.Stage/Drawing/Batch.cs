@@ -35,7 +35,8 @@ internal sealed class Batch
         _vertices.Add(new Vertex(corner + up, new Vector2(uv.X, uv.Top), color));
         _vertices.Add(new Vertex(corner + up + across, uv.Max, color));
         _vertices.Add(new Vertex(corner + across, new Vector2(uv.Right, uv.Y), color));
-        _indices.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+        ReadOnlySpan<int> triangles = [first, first + 1, first + 2, first, first + 2, first + 3];
+        _indices.AddRange(triangles);
     }
 
     public void AddMesh(Mesh mesh, in Matrix4x4 matrix, Material material, PropertyBlock? properties, Rect? clip)

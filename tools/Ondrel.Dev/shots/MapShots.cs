@@ -14,7 +14,7 @@ internal sealed class MapShots : IShotScript
             _edition = edition;
             Journey();
             Worlds();
-            Win(MapSteps.OneStarShortOf(2), "unlock-world", 0.02f, 0.15f, 0.5f, 2.9f, 3.7f, 5.4f, 7.75f, 8.3f);
+            Win(MapSteps.OneStarShortOf(2), "unlock-world", 0.02f, 0.15f, 0.5f, 2.9f, 3.7f, 5.4f, 7.85f, 8.3f);
             Win(StartingProgress.Everything with { Levels = level => level.id != 11, Objectives = _ => false }, "unlock-trophy", 3.5f, 4.6f, 5.2f, 7.5f);
             Trophies();
         }

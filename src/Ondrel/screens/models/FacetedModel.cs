@@ -50,7 +50,7 @@ public sealed class FacetedModel(Facet[] facets, Finish finish) : Component
         foreach (var corner in corners)
             AddVertex(Owner.ToWorld(corner) with { Z = 0 }, color);
         for (var i = 2; i < corners.Length; i++)
-            _triangles.AddRange([first, first + i - 1, first + i]);
+            AddTriangle(first, first + i - 1, first + i);
         for (var i = 0; i < corners.Length; i++)
             AddEdge(_vertices[first + i], _vertices[first + (i + 1) % corners.Length], edgeWidth);
     }
@@ -66,8 +66,10 @@ public sealed class FacetedModel(Facet[] facets, Finish finish) : Component
             AddVertex(to + side * across, color);
         }
         for (var i = first; i < first + 4; i++)
-            _triangles.AddRange([i, i + 1, i + 2]);
+            AddTriangle(i, i + 1, i + 2);
     }
+
+    private void AddTriangle(params ReadOnlySpan<int> corners) => _triangles.AddRange(corners);
 
     private void AddVertex(Vector3 position, Color color)
     {
