@@ -13,8 +13,12 @@ internal sealed unsafe class SdlSoundOutput : ISoundOutput
     private const int Rate = 48000;
     private const int BlockFrames = 256;
     private const int DeviceFrames = 512;
-    private const int SpareFrames = 1792;
     private const int PollMilliseconds = 2;
+
+    // The spare is the delay that the player hears, so it starts small and grows only on a machine that keeps the mixer waiting.
+    private const int LeastSpareFrames = 2048;
+    private const int MostSpareFrames = 6144;
+    private const int SpareStep = 1024;
 
     // Long enough for the voices that were just stopped to fade and for the queue to empty.
     private const int DrainMilliseconds = 100;
@@ -45,7 +49,7 @@ internal sealed unsafe class SdlSoundOutput : ISoundOutput
 
     public void Start(Mixer mixer)
     {
-        _feeder = new Thread(() => Feed(mixer)) { Name = "Sound mixer", IsBackground = true, Priority = ThreadPriority.Highest };
+        _feeder = new Thread(() => Feed(mixer)) { Name = "Sound mixer", IsBackground = true };
         _feeder.Start();
         SDL_ResumeAudioStreamDevice(_stream);
     }
@@ -61,11 +65,18 @@ internal sealed unsafe class SdlSoundOutput : ISoundOutput
 
     private void Feed(Mixer mixer)
     {
+        SDL_SetCurrentThreadPriority(SDL_ThreadPriority.SDL_THREAD_PRIORITY_HIGH);
         Span<float> block = stackalloc float[BlockFrames * Mixer.Channels];
         var bytes = MemoryMarshal.AsBytes(block);
+        var spare = LeastSpareFrames;
+        var wasFull = false;
         while (!_isStopping)
         {
-            if (SDL_GetAudioStreamQueued(_stream) >= QueueFrames() * Mixer.Channels * sizeof(float))
+            var queued = SDL_GetAudioStreamQueued(_stream) / (Mixer.Channels * sizeof(float));
+            if (wasFull && queued < spare / 2)
+                spare = Math.Min(spare + SpareStep, MostSpareFrames);
+            wasFull = queued >= spare + FramesTakenAtOnce();
+            if (wasFull)
             {
                 Thread.Sleep(PollMilliseconds);
                 continue;
@@ -80,12 +91,12 @@ internal sealed unsafe class SdlSoundOutput : ISoundOutput
         }
     }
 
-    /// <summary>What the device takes at a time, and some to spare. Asked afresh, as the default device can change.</summary>
-    private int QueueFrames()
+    /// <summary>Asked afresh each time, as the default device can change.</summary>
+    private int FramesTakenAtOnce()
     {
         SDL_AudioSpec format;
         int frames;
         var isKnown = SDL_GetAudioDeviceFormat(SDL_GetAudioStreamDevice(_stream), &format, &frames) && format.freq > 0;
-        return SpareFrames + (isKnown ? frames * Rate / format.freq : DeviceFrames);
+        return isKnown ? frames * Rate / format.freq : DeviceFrames;
     }
 }
