@@ -6,7 +6,7 @@ internal static class TooltipTemplates
     /// <summary>In front of the corner controls, behind the cover that a level leaves under.</summary>
     public const float Depth = -10;
 
-    private static readonly TextStyle HeaderStyle = new(17, FontWeight.Light, Tracking: 0.18f, LineSpacing: 1);
+    private static readonly TextStyle HeaderStyle = new(14, FontWeight.Medium, Tracking: 0.18f);
     private static readonly TextStyle HintStyle = new(15, LineSpacing: 1.35f);
 
     public static void Register()

@@ -8,6 +8,9 @@ internal sealed class TutorialSketch
     /// <summary>The radius within which "TutorialSpot" is solid, and the width of the soft edge beyond it.</summary>
     private const float SpotRadius = 72, SpotEdge = 24;
 
+    /// <summary>The same radius for the two wide shapes.</summary>
+    private const float ShapeRadius = 84;
+
     private const float ArrowNudge = 7;
 
     private readonly SceneObject _root;
@@ -32,14 +35,14 @@ internal sealed class TutorialSketch
 
     /// <summary>A round cut-out.</summary>
     /// <returns>The box round it, as the other cut-outs do.</returns>
-    public Rect Light(Vector2 centre, float radius)
-    {
-        AddMask(centre).Add(new Sprite("TutorialSpot")).Owner.LocalScale = new Vector3(radius / SpotRadius);
-        return Rect.Around(centre, new Vector2(2 * radius));
-    }
+    public Rect Light(Vector2 centre, float radius) => Light("TutorialSpot", centre, radius, SpotRadius);
 
     public Rect Light(AbstractElement element, float gameRadius = BoardPlaces.ElementReach) =>
         Light(BoardPlaces.Of(element), BoardPlaces.Length(gameRadius));
+
+    /// <summary>A wide cut-out with a tighter edge: "TutorialCircle", or "TutorialHexagon", which has a pointed top.</summary>
+    public Rect LightShape(string shape, AbstractElement element, float gameRadius) =>
+        Light(shape, BoardPlaces.Of(element), BoardPlaces.Length(gameRadius), ShapeRadius);
 
     /// <summary>A cut-out for each of them.</summary>
     /// <returns>The box round the first.</returns>
@@ -48,8 +51,11 @@ internal sealed class TutorialSketch
     /// <summary>A cut-out with round corners.</summary>
     public Rect Light(Rect area, float degrees = 0)
     {
-        var size = area.Expanded(SpotEdge).Size;
-        AddMask(area.Centre).Add(new SlicedSprite("TutorialSpot", size.X, size.Y)).Owner.LocalAngles = new Vector3(0, 0, degrees);
+        // One that is thinner than the spot is shrunk as a whole, which keeps its ends round.
+        var scale = Math.Min(1, Math.Min(area.Width, area.Height) / (2 * SpotRadius));
+        var size = area.Size / scale + new Vector2(2 * SpotEdge);
+        var mask = AddMask(area.Centre).Add(new SlicedSprite("TutorialSpot", size.X, size.Y)).Owner;
+        (mask.LocalScale, mask.LocalAngles) = (new Vector3(scale), new Vector3(0, 0, degrees));
         return area;
     }
 
@@ -90,6 +96,12 @@ internal sealed class TutorialSketch
     }
 
     private static Curve Sway(float from, float to) => Curve.From(from).To(0.7f, to, Ease.InOutSine).To(1.6f, from, Ease.InOutSine);
+
+    private Rect Light(string sprite, Vector2 centre, float radius, float solidRadius)
+    {
+        AddMask(centre).Add(new Sprite(sprite)).Owner.LocalScale = new Vector3(radius / solidRadius);
+        return Rect.Around(centre, new Vector2(2 * radius));
+    }
 
     private SceneObject AddMask(Vector2 centre) =>
         _masks.AddChild(_masks.Children.Count == 0 ? "SpriteMask" : $"SpriteMask{_masks.Children.Count + 1}", centre.X, centre.Y);

@@ -9,11 +9,14 @@ internal static class TutorialTemplates
     private const float TooltipDelay = 0.3f;
     private const float ButtonLight = 28;
 
+    /// <summary>How far a block's wall stands out from its line, in game units.</summary>
+    private const float BlockRim = 0.3f;
+
     /// <summary>Keeps the box of a tooltip under a corner button on the screen.</summary>
     private const float CornerShift = 0.43f;
 
-    /// <summary>For a tooltip beside something that fills the height of the screen.</summary>
-    private const int NarrowWrap = 170;
+    /// <summary>For a tooltip that has little room beside its subject.</summary>
+    private const int NarrowWrap = 215;
 
     public static void Register()
     {
@@ -33,13 +36,12 @@ internal static class TutorialTemplates
             sketch.Tell("LessonPackets", subject, Align.Left);
             sketch.Arrow("SpriteArrow", transmitter, First<Receiver>());
             var place = Of(transmitter) + Maths.Direction(-30).XY() * Length(ElementReach + 0.3f);
-            var label = root.AddLabel("TextLabelInformation", CopyController.GetCopy("tutorialPackets"), TextStyles.Button, place.X, place.Y, Anchor.MiddleLeft);
-            sketch.Light(label.WorldBounds.Expanded(12));
+            var text = CopyController.GetCopy("tutorialPackets");
+            sketch.Light(root.AddLabel("TextLabelInformation", text, TextStyles.Button, place.X, place.Y, Anchor.MiddleLeft).WorldBounds.Expanded(18));
         });
         Register<TutorialBonus>("Bonus", (sketch, _) =>
         {
-            var board = sketch.Light(Around(Scene.FindAll<AbstractElement>().Where(element => element is IElement)));
-            sketch.Tell("LessonStar", board, Align.Centre);
+            sketch.Tell("LessonStar", sketch.Light(Around(Scene.FindAll<Receiver>())), Align.Centre);
             AddSecondStage(sketch, "LessonStar");
         });
         Register<TutorialTransceiver>("Transceiver", (sketch, _) =>
@@ -64,7 +66,7 @@ internal static class TutorialTemplates
             var isWeb = ApplicationController.platform == Platform.Web;
             var spacing = isWeb ? ComponentResultsGameContent.kSpacingWeb : ComponentResultsGameContent.kSpacingMobile;
             var tile = sketch.Light(Rect.Around(new Vector2(spacing / 2f, 0), new Vector2(spacing - 30, 200)));
-            sketch.Tell("LessonStar", tile, isWeb ? Align.Top : Align.Left);
+            sketch.Tell("LessonStar", tile, isWeb ? Align.Top : Align.Left, isWeb ? -0.22f : 0);
         });
     }
 
@@ -86,27 +88,30 @@ internal static class TutorialTemplates
         RegisterLesson("Block", sketch =>
         {
             var block = First<SignalBlock>();
-            sketch.Tell("LessonBlock", sketch.Light(Of(block.start), Of(block.end), Length(0.6f)), Align.Right);
+            var (start, end, reach) = (Of(block.start), Of(block.end), Length(0.7f));
+            sketch.Light(start, end, reach);
+            // Near its end, clear of the receiver that it shuts off.
+            sketch.Tell("LessonBlock", Rect.Around(Vector2.Lerp(start, end, 0.9f), new Vector2(2 * reach)), Align.Right, 0.2f).wordWrap = NarrowWrap;
         });
-        RegisterLesson("Shard", sketch => sketch.Tell("LessonShard", sketch.LightEach(Scene.FindAll<Shard>()), Align.Top, -0.3f));
+        RegisterLesson("Shard", sketch => sketch.Tell("LessonShard", sketch.LightEach(Scene.FindAll<Shard>()), Align.Top, -0.2f));
         RegisterLesson("Antenna", sketch =>
         {
             var antenna = First<RadialTransmitter>();
-            sketch.Light(antenna, antenna.minRadius);
-            sketch.Tell("LessonAntenna", Around([antenna]), Align.Right);
+            sketch.LightShape("TutorialCircle", antenna, antenna.minRadius);
+            sketch.Tell("LessonAntenna", Around([antenna]), Align.Top, 0.38f);
         });
         RegisterLesson("Repeater", sketch => sketch.Tell("LessonRepeater", sketch.LightEach(Scene.FindAll<SignalBooster>()), Align.Top));
         RegisterLesson("BlockCircle", sketch =>
         {
             var block = First<SignalBlockCircle>();
-            sketch.Tell("LessonRing", sketch.Light(block, block.radius + 0.3f), Align.Right).wordWrap = NarrowWrap;
+            sketch.Tell("LessonRing", sketch.LightShape("TutorialCircle", block, block.radius + BlockRim), Align.Right).wordWrap = NarrowWrap;
         });
         RegisterLesson("BaseStation", sketch =>
             sketch.Tell("LessonStations", sketch.LightEach(Scene.FindAll<CellTransmitter>()), Align.Top, 0.3f));
         RegisterLesson("BlockHexagon", sketch =>
         {
             var block = First<SignalBlockHexagon>();
-            sketch.Tell("LessonHexagon", sketch.Light(block, block.radius + 0.3f), Align.Top);
+            sketch.Tell("LessonHexagon", sketch.LightShape("TutorialHexagon", block, block.radius + BlockRim), Align.Top);
         });
     }
 
