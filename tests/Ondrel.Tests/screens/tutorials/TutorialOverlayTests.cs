@@ -1,0 +1,199 @@
+using static Ondrel.Harness.BoardSteps;
+using static Ondrel.Harness.TutorialSteps;
+using static Ondrel.Tests.Screens.TutorialRig;
+
+namespace Ondrel.Tests.Screens;
+
+public sealed class TutorialOverlayTests
+{
+    /// <summary>A teaching level's id, and how many tooltips it shows on the way to its last move.</summary>
+    private static readonly (int Level, int Tooltips)[] Lessons =
+    [
+        (11, 1), (12, 2), (13, 2), (14, 0), (21, 1), (22, 1), (23, 1), (31, 1),
+        (32, 1), (33, 1), (41, 1), (42, 3), (51, 1), (52, 1), (61, 1), (62, 1),
+    ];
+
+    [Theory]
+    [InlineData(Platform.Web)]
+    [InlineData(Platform.Mobile)]
+    public void EveryTeachingLevelCanBeReadAndThenWon(Platform edition)
+    {
+        using var game = Start(edition);
+        foreach (var (level, tooltips) in Lessons)
+        {
+            var (board, read) = (game.OpenLevel(level), 0);
+            Assert.NotNull(Scene.Find<AbstractTutorialDisplay>());
+            foreach (var move in SourceTree.ReadSolution(board.level.levelResource))
+            {
+                game.DismissTutorial(tooltip =>
+                {
+                    read++;
+                    Assert.True(board.IsLocked);
+                    AssertReadable(tooltip);
+                    var isAboutAButton = Scene.Find<TutorialTwoStage>() is not null && read == 2;
+                    Assert.True(isAboutAButton || !CoversAnElement(tooltip), BodyOf(tooltip));
+                });
+                game.Play([move], settle: false);
+            }
+            Assert.Equal((level, tooltips, true), (level, read, board.engine.IsComplete));
+        }
+    }
+
+    [Fact]
+    public void TheBoardStaysLockedUntilATapThatComesLateEnough()
+    {
+        using var game = Start();
+        var board = game.OpenLevel(22);
+        var (tutorial, closings) = (OpenTutorial!, 0);
+        tutorial.EventOverlayClosed += () => closings++;
+
+        game.DragSignal(0, 3);
+        game.Wait(0.4f);
+        game.Click(Nowhere);
+        Assert.True(board.IsLocked);
+        Assert.Empty(board.engine.signals);
+
+        game.Wait(0.4f);
+        game.Click(Nowhere);
+        Assert.Equal((false, 0), (board.IsLocked, closings));
+        game.Click(Nowhere);
+        game.Wait(0.8f);
+        Assert.Equal((1, true), (closings, tutorial.IsDestroyed));
+        Assert.Equal(GameDefs.kLayerView, Scene.Find<OverlayGameGUI>()!.buttonMenu.Owner.Layer);
+    }
+
+    [Theory]
+    [InlineData(12, "ButtonMenu")]
+    [InlineData(13, "ButtonHelp")]
+    public void TheSecondStageLightsItsButtonAndATapOnItOnlyClosesTheTutorial(int level, string buttonName)
+    {
+        using var game = Start();
+        var board = game.OpenLevel(level);
+        game.ReadTooltip();
+        game.Click(Nowhere);
+        game.Wait(0.3f);
+        game.Click(Nowhere);
+        game.ReadTooltip();
+
+        var button = Scene.FindNamed(buttonName)!;
+        Assert.True(board.IsLocked);
+        Assert.Equal(0, Maths.Distance2D(button.Position, Scene.FindNamed("SpriteMask2")!.Position), 0.01f);
+        game.Click(ScreenSteps.PointOn(button));
+        game.Wait(1);
+        Assert.Equal((false, 1), (board.IsLocked, ScreenSteps.Views.showingOverlaysCount));
+    }
+
+    [Fact]
+    public void ATapAtAnyMomentRoundTheSecondStageLeavesNoTooltipBehind()
+    {
+        using var game = Start();
+        for (var frames = 26; frames < 36; frames++)
+        {
+            var board = game.OpenLevel(13);
+            game.ReadTooltip();
+            game.Click(Nowhere);
+            game.Step(frames);
+            game.Click(Nowhere);
+            game.DismissTutorial();
+            game.Wait(0.5f);
+            Assert.False(board.IsLocked);
+            Assert.Empty(Scene.FindAll<TutorialToolip>());
+        }
+    }
+
+    /// <summary>Before the first tooltip, during it, in the gap after it, and during the second one or the fade.</summary>
+    [Theory]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
+    [InlineData(14)]
+    [InlineData(21)]
+    [InlineData(42)]
+    [InlineData(51)]
+    public void ALevelLeftOrRestartedInTheMiddleOfItsTutorialStartsAfresh(int level)
+    {
+        using var game = Start();
+        Action[] ways = [Escape, () => Scene.Find<ViewGame>()!.ResetLevel()];
+        foreach (var (seconds, taps) in ((float, int)[])[(0, 0), (1, 0), (0.1f, 1), (0.55f, 1)])
+        {
+            foreach (var leave in ways)
+            {
+                var left = game.OpenLevel(level);
+                for (var i = 0; i < taps; i++)
+                {
+                    game.Wait(1);
+                    game.Click(Nowhere);
+                }
+                game.Wait(seconds);
+                leave();
+                game.WaitUntil(() => left.IsDestroyed);
+                var board = game.WaitForBoard();
+                Assert.Single(Scene.FindAll<AbstractTutorialDisplay>());
+                game.DismissTutorial();
+                game.Play(SourceTree.ReadSolution(board.level.levelResource)[..1], settle: false);
+            }
+        }
+
+        void Escape()
+        {
+            game.Hit(Key.Escape);
+            game.WaitUntil(() => ScreenSteps.Views.currentLocation is { viewName: ViewNames.LevelSelect, IsOpen: true });
+            Assert.Empty(Scene.FindAll<TutorialToolip>());
+            game.Wait(1);
+            game.OpenLevel(level);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheResultsTutorialHoldsTheOverlayUntilItIsRead(bool isWon)
+    {
+        using var game = Start();
+        var board = game.OpenLevel(12);
+        game.DismissTutorial();
+        if (isWon)
+            game.Play(SourceTree.ReadSolution("level1_2"));
+        else
+            game.ClickButton("ButtonMenu");
+        var results = game.WaitForOverlay<OverlayResults>();
+        AssertReadable(game.ReadTooltip());
+
+        game.Hit(Key.Escape);
+        game.Hit(Key.R);
+        game.Wait(1);
+        Assert.True(results is { IsOpen: true, IsLocked: true });
+        game.DismissTutorial();
+        Assert.Equal((true, false, true), (results.IsOpen, results.IsLocked, board.IsLocked));
+        if (isWon)
+            return;
+
+        game.Hit(Key.Escape);
+        game.WaitUntil(() => !board.IsLocked, 2);
+        game.ClickButton("ButtonMenu");
+        Assert.False(game.WaitForOverlay<OverlayResults>().IsLocked);
+    }
+
+    [Fact]
+    public void TheSwapperIsExplainedOnceEachWayWhereItHappens()
+    {
+        using var game = Start();
+        var board = game.OpenLevel(42);
+        game.DismissTutorial();
+        var read = new List<(string, float)>();
+        foreach (var move in Move.ParseAll("3:4 x3:4 3:4 0:1 x0:1 0:1"))
+        {
+            game.Play([move]);
+            game.DismissTutorial(tooltip => read.Add((BodyOf(tooltip), tooltip.Owner.Position.X)));
+        }
+
+        Assert.Equal([Expected("yellow", "white", 4), Expected("white", "yellow", 1)], read);
+        Assert.False(board.IsLocked);
+
+        (string, float) Expected(string taken, string sent, int swapper) =>
+            ($"This swapper now takes {taken} signals and sends {sent} ones.", MathF.Round(game.PointOf(swapper).X - Screen.Width / 2f));
+    }
+
+    private static bool CoversAnElement(TutorialToolip tooltip) => Board.engine.elements.Where(element => element is IElement).Any(element =>
+        tooltip.spriteFill.WorldBounds.Overlaps(Rect.Around(Board.GetGUIPosition(element.Owner.Position, true).XY(), new(Board.GetGUILength(2, true)))));
+}
