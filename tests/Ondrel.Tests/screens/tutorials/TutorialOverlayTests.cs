@@ -48,7 +48,7 @@ public sealed class TutorialOverlayTests
         tutorial.EventOverlayClosed += () => closings++;
 
         game.DragSignal(0, 3);
-        game.Wait(0.4f);
+        game.Wait(0.8f);
         game.Click(Nowhere);
         Assert.True(board.IsLocked);
         Assert.Empty(board.engine.signals);
@@ -114,14 +114,14 @@ public sealed class TutorialOverlayTests
     {
         using var game = Start();
         Action[] ways = [Escape, () => Scene.Find<ViewGame>()!.ResetLevel()];
-        foreach (var (seconds, taps) in ((float, int)[])[(0, 0), (1, 0), (0.1f, 1), (0.55f, 1)])
+        foreach (var (seconds, taps) in ((float, int)[])[(0, 0), (1.5f, 0), (0.1f, 1), (0.55f, 1)])
         {
             foreach (var leave in ways)
             {
                 var left = game.OpenLevel(level);
                 for (var i = 0; i < taps; i++)
                 {
-                    game.Wait(1);
+                    game.Wait(1.5f);
                     game.Click(Nowhere);
                 }
                 game.Wait(seconds);
@@ -194,6 +194,8 @@ public sealed class TutorialOverlayTests
             ($"This swapper now takes {taken} signals and sends {sent} ones.", MathF.Round(game.PointOf(swapper).X - Screen.Width / 2f));
     }
 
-    private static bool CoversAnElement(TutorialToolip tooltip) => Board.engine.elements.Where(element => element is IElement).Any(element =>
-        tooltip.spriteFill.WorldBounds.Overlaps(Rect.Around(Board.GetGUIPosition(element.Owner.Position, true).XY(), new(Board.GetGUILength(2, true)))));
+    private static bool CoversAnElement(TutorialToolip tooltip) => Board.engine.elements
+        .Where(element => element is IElement)
+        .Select(element => Rect.Around(Board.GetGUIPosition(element.Owner.Position, true).XY(), new Vector2(Board.GetGUILength(2, true))))
+        .Any(tooltip.spriteFill.WorldBounds.Overlaps);
 }

@@ -25,11 +25,9 @@ internal static class PointerTemplates
         {
             root.Layer = GameDefs.kLayerGameGUIFront;
             var signal = BoardPlaces.First<PlacedSignal>();
-            var (from, to) = (BoardPlaces.Of(signal.from!), BoardPlaces.Of(signal.to!));
-            // Off the middle, where the signal wears its count.
-            var (point, middle) = (Vector2.Lerp(from, to, 0.6f), (from + to) / 2);
-            AddTap(root.AddChild("FingerTap", point.X, point.Y, TooltipTemplates.Depth), isFinger: true);
-            AddTap(root.AddChild("MouseTap", point.X, point.Y, TooltipTemplates.Depth), isFinger: false);
+            var middle = (BoardPlaces.Of(signal.from!) + BoardPlaces.Of(signal.to!)) / 2;
+            AddTap(root.AddChild("FingerTap", middle.X, middle.Y, TooltipTemplates.Depth), isFinger: true);
+            AddTap(root.AddChild("MouseTap", middle.X, middle.Y, TooltipTemplates.Depth), isFinger: false);
             root.AddLabel("TextLabel", "", TextStyles.Body with { Size = 19 }, middle.X, middle.Y - 110, Anchor.UpperCenter, wrapWidth: 520);
             root.Add<TutorialSignalsRemove>();
         });

@@ -6,7 +6,10 @@ namespace Ondrel.Screens;
 /// <summary>Every tutorial with an overlay. Each finds its subject in the level, so a level can be retouched without it.</summary>
 internal static class TutorialTemplates
 {
-    private const float TooltipDelay = 0.3f;
+    /// <summary>The map's cover hides a level for its first second. A tap in that time must not close a text unseen.</summary>
+    private const float BoardTooltipDelay = 0.7f;
+
+    private const float OverlayTooltipDelay = 0.3f;
     private const float ButtonLight = 28;
 
     /// <summary>How far a block's wall stands out from its line, in game units.</summary>
@@ -37,7 +40,8 @@ internal static class TutorialTemplates
             sketch.Arrow("SpriteArrow", transmitter, First<Receiver>());
             var place = Of(transmitter) + Maths.Direction(-30).XY() * Length(ElementReach + 0.3f);
             var text = CopyController.GetCopy("tutorialPackets");
-            sketch.Light(root.AddLabel("TextLabelInformation", text, TextStyles.Button, place.X, place.Y, Anchor.MiddleLeft).WorldBounds.Expanded(18));
+            var label = root.AddLabel("TextLabelInformation", text, TextStyles.Button, place.X, place.Y, Anchor.MiddleLeft);
+            sketch.Light(label.WorldBounds.Expanded(18));
         });
         Register<TutorialBonus>("Bonus", (sketch, _) =>
         {
@@ -136,7 +140,7 @@ internal static class TutorialTemplates
             {
                 tooltipHeaderID = $"tutorial{name}Header",
                 tooltipBodyID = $"tutorial{name}Body",
-                tooltipDelay = TooltipDelay,
+                tooltipDelay = isOverOverlay ? OverlayTooltipDelay : BoardTooltipDelay,
                 tweenShow = isOverOverlay,
 
                 // The others have more to do on the board once they have closed.
