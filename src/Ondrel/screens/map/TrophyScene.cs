@@ -8,6 +8,9 @@ internal static class TrophyScene
 
     private const float CrownY = 62;
 
+    /// <summary>The time to a turn of a trophy that is not yet won.</summary>
+    private const float Still = float.PositiveInfinity;
+
     private static readonly Finish Crystal = new(Color.Hex(0x10346e), Color.Hex(0x2c8fc8), Color.Hex(0xa6f2ff), Color.Hex(0xdcffff), 1.3f);
     private static readonly Finish Steel = new(Color.Hex(0x101a40), Color.Hex(0x24407c), Color.Hex(0x6aa6d8), Color.Hex(0x9fdcf4), 1.1f);
     private static readonly Finish Brass = new(Color.Hex(0x6e3a12), Color.Hex(0xd89a2a), Color.Hex(0xffeaa0), Color.Hex(0xffe9a4), 1.1f);
@@ -31,7 +34,7 @@ internal static class TrophyScene
     {
         var trophy = container.AddChild(name);
         trophy.IsActive = false;
-        AddModel(trophy.AddChild("Off"), foot with { Finish = Unlit }, crown with { Finish = Unlit }, timeToRotate: 90);
+        AddModel(trophy.AddChild("Off"), foot with { Finish = Unlit }, crown with { Finish = Unlit }, Still);
         AddFlash(trophy.AddChild("Appear", y: CrownY, z: -200), light);
 
         var normal = trophy.AddChild("Normal");
