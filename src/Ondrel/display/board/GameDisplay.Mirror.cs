@@ -24,7 +24,7 @@ public sealed partial class GameDisplay
     {
         if (_packets.ContainsKey(packet))
             return;
-        var display = Resources.Instantiate(ResourceDefs.kDisplay + "PrefabInformationPacket").Get<InformationPacketDisplay>();
+        var display = Resources.Instantiate(ResourceDefs.kDisplay + PacketTemplates.Packet).Get<InformationPacketDisplay>();
         _packets.Add(packet, display);
         display.Setup(packet, engine, this);
     }
