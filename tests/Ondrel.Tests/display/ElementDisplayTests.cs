@@ -29,7 +29,8 @@ public class ElementDisplayTests
             // Half a cube's diagonal: as far as it reaches while it spins.
             var reach = cubes[0].LocalScale.X * MathF.Sqrt(3) / 2;
             Assert.Equal(target, cubes.Count);
-            Assert.All(cubes, cube => Assert.True(Math.Max(Math.Abs(cube.Position.X), Math.Abs(cube.Position.Y)) + reach < 0.9f && cube.Position.Length() + reach < 1));
+            Assert.All(cubes, cube => Assert.True(Math.Max(Math.Abs(cube.Position.X), Math.Abs(cube.Position.Y)) + reach < 0.9f));
+            Assert.All(cubes, cube => Assert.True(cube.Position.Length() + reach < 1));
             Assert.All(cubes, cube => Assert.Single(cubes, other => Vector3.Distance(cube.Position, other.Position) < 2 * reach));
         }
     }
@@ -54,7 +55,8 @@ public class ElementDisplayTests
     [Fact]
     public void WhatADragCannotReachDimsUntilItEnds()
     {
-        using var game = new BoardRig($"{Sender}; Receiver target=1 position=0,0,0; CellTransmitter elementGroup=Wave position=0,5,0; Transmitter amount=1 position=0,-5,0");
+        using var game = new BoardRig(
+            $"{Sender}; Receiver target=1 position=0,0,0; CellTransmitter elementGroup=Wave position=0,5,0; Transmitter amount=1 position=0,-5,0");
         game.Press(game.PointOf(0));
         game.Wait(0.4f);
         Assert.Equal([1, 0.3f, 0.3f, 1, 0.3f, 0.4f], Brightness());
@@ -141,7 +143,8 @@ public class ElementDisplayTests
         {
             foreach (var reach in reaches)
             {
-                antenna.UpdateDisplay(new StateTable { [StateTable.kRadius] = reach, [StateTable.kInformationReceived] = Math.Sign(reach) }, prewarm: false);
+                var state = new StateTable { [StateTable.kRadius] = reach, [StateTable.kInformationReceived] = Math.Sign(reach) };
+                antenna.UpdateDisplay(state, prewarm: false);
                 game.Wait(pause);
             }
             game.Wait(3);
@@ -160,7 +163,8 @@ public class ElementDisplayTests
         game.Play("0:2");
         repeater.Shake();
         game.Wait(1);
-        Assert.Equal((1, Vector3.Zero, Vector3.One), (wing.LocalScale.X, repeater.Owner.Child("Booster").LocalPosition, repeater.Owner.Child("Booster").LocalScale));
+        var model = repeater.Owner.Child("Booster");
+        Assert.Equal((1, Vector3.Zero, Vector3.One), (wing.LocalScale.X, model.LocalPosition, model.LocalScale));
         game.Play("x0:2");
         game.Wait(1);
         Assert.Equal(folded, wing.LocalScale.X, 1e-4f);
@@ -170,8 +174,8 @@ public class ElementDisplayTests
     public void AShardFillsAStarLightsAndCompletionTurnsTheShardBlue()
     {
         using var game = new BoardRig(
-            "Transmitter amount=1 position=-6,0,0; Shard target=4 position=6,0,0; Transceiver amount=0 target=1 position=0,0,0; Receiver target=1 position=0,5,0; "
-            + "Transmitter amount=1 position=-6,5,0; ObjectiveTargetValue oid=1 informationTarget=2");
+            "Transmitter amount=1 position=-6,0,0; Shard target=4 position=6,0,0; Transceiver amount=0 target=1 position=0,0,0; "
+            + "Receiver target=1 position=0,5,0; Transmitter amount=1 position=-6,5,0; ObjectiveTargetValue oid=1 informationTarget=2");
         var star = Scene.Find<StarRing>()!.Owner.Child("ContainerStar/On");
         game.Play("0:2");
         Assert.True(star.IsActive);

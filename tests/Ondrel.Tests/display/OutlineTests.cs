@@ -60,7 +60,8 @@ public class OutlineTests
     {
         // Without packets the board adds no room of its own.
         using var game = new BoardRig(BoardRig.Unreachable);
-        string[] kinds = ["SignalBooster", "CellTransmitter", "RadialTransmitter minRadius=2", .. Enumerable.Range(1, 12).Select(n => $"Receiver target={n}")];
+        var receivers = Enumerable.Range(1, 12).Select(target => $"Receiver target={target}");
+        string[] kinds = ["SignalBooster", "CellTransmitter", "RadialTransmitter minRadius=2", .. receivers];
         foreach (var kind in kinds)
         {
             game.Open(kind);

@@ -79,7 +79,8 @@ public sealed class PacketDisplayTests : IDisposable
 
     private float DistanceTo(int id) => Maths.Distance2D(Shown.Owner.Position, Element(id).Owner.Position);
 
-    private float Move(int to, int from) => Shown.MoveTo(Element(to), Element(from), 0, prewarm: false, -20, Ease.Linear, isRemove: false, hasNext: false);
+    private float Move(int to, int from) =>
+        Shown.MoveTo(Element(to), Element(from), 0, prewarm: false, -20, Ease.Linear, isRemove: false, hasNext: false);
 
     private HashSet<Color> BodyColors() => [.. Enumerable.Range(0, 8).Select(_ =>
     {

@@ -39,8 +39,9 @@ public class SmallEffectTests
     {
         using var game = new BoardRig($"Transceiver amount=1 target=1 position=0,0,0; Receiver target=1 position=6,0,0; {BoardRig.Unreachable}");
         var burst = new HashSet<string>();
-        game.FrameEnded += () => burst.UnionWith(
-            Scene.FindAll<ParticlesComplete>().Where(effect => !effect.Owner.Get<ParticleSystem>().Particles.IsEmpty).Select(effect => effect.Owner.Parent!.Name));
+        game.FrameEnded += () => burst.UnionWith(Scene.FindAll<ParticlesComplete>()
+            .Where(effect => !effect.Owner.Get<ParticleSystem>().Particles.IsEmpty)
+            .Select(effect => effect.Owner.Parent!.Name));
         Assert.Equal([false, true, true], Asking());
 
         game.Play("0:1");

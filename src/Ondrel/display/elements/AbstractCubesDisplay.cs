@@ -1,7 +1,8 @@
 namespace Ondrel.Display;
 
 /// <summary>An element with a target, which it shows as cubes inside its halo.</summary>
-public abstract class AbstractCubesDisplay(bool isSquare) : AbstractNodeDisplay(isSquare ? EffectTemplates.CompleteCube : EffectTemplates.CompleteSphere)
+public abstract class AbstractCubesDisplay(bool isSquare)
+    : AbstractNodeDisplay(isSquare ? EffectTemplates.CompleteCube : EffectTemplates.CompleteSphere)
 {
     private const float GlowDepth = 4;
 

@@ -25,5 +25,6 @@ public abstract class AbstractNodeDisplay(string burstTemplate = EffectTemplates
 
     public override void PlayComplete() => _fxComplete.Play(GameDefs.GetColorForGroup(BurstGroup));
 
-    protected override void OnWake() => (_glowActive, _fxComplete) = (AddPart<GlowActive>(EffectTemplates.ActiveGlow), AddPart<ParticlesComplete>(burstTemplate));
+    protected override void OnWake() =>
+        (_glowActive, _fxComplete) = (AddPart<GlowActive>(EffectTemplates.ActiveGlow), AddPart<ParticlesComplete>(burstTemplate));
 }

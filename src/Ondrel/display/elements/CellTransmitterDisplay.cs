@@ -1,7 +1,8 @@
 namespace Ondrel.Display;
 
 /// <summary>A base station. All of a level's towers open together, and each shows the others' packets as ghosts.</summary>
-public sealed class CellTransmitterDisplay() : AbstractModelDisplay<CellTransmitter>("CellTower", "CellTower", MeshTopologyManager.kMeshCell, lines: 100)
+public sealed class CellTransmitterDisplay()
+    : AbstractModelDisplay<CellTransmitter>("CellTower", "CellTower", MeshTopologyManager.kMeshCell, lines: 100)
 {
     private readonly Dictionary<InformationPacket, GhostPacketDisplay> _ghostPackets = [];
     private Highlight _highlight = null!;

@@ -57,7 +57,8 @@ public sealed class RadiusDisplay : Component
         (_frameLength, _frameHeight) = (display.GetGUIPixelLength(AtlasWidth), display.GetGUIPixelLength(RowHeight) / 2);
         var ringsWithOuterAndPulse = _totalRings + 2;
         var points = ringsWithOuterAndPulse * 2 * (kSegments + 1);
-        (_vertices, _uv, _colors, _triangles) = (new Vector3[points], new Vector2[points], new Color32[points], new int[ringsWithOuterAndPulse * 6 * kSegments]);
+        (_vertices, _uv, _colors) = (new Vector3[points], new Vector2[points], new Color32[points]);
+        _triangles = new int[ringsWithOuterAndPulse * 6 * kSegments];
     }
 
     public void Pulse(bool outwards, IReadOnlyList<Signal> outgoing)
@@ -65,8 +66,8 @@ public sealed class RadiusDisplay : Component
         if (_pulse)
             return;
         (_pulse, _grow, pulseRadius) = (true, true, outwards ? 0 : radius);
-        Tween.Value(this, () => pulseRadius, value => pulseRadius = value, outwards ? radius : 0, pulseAnimTime, outwards ? Ease.OutQuad : Ease.InQuad)
-            .OnComplete(HandlePulseComplete);
+        var (end, ease) = outwards ? (radius, Ease.OutQuad) : (0, Ease.InQuad);
+        Tween.Value(this, () => pulseRadius, value => pulseRadius = value, end, pulseAnimTime, ease).OnComplete(HandlePulseComplete);
         CalculateSignalAngles(outgoing);
     }
 

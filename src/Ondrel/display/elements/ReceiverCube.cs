@@ -12,7 +12,8 @@ public sealed class ReceiverCube : Component
         set
         {
             field = value;
-            Renderer.Properties.Set(ShaderDefs.kFillMatrix, Matrix4x4.CreateScale(1, value, 1) with { Translation = new Vector3(0, (value - 1) / 2, 0) });
+            var squash = Matrix4x4.CreateScale(1, value, 1) with { Translation = new Vector3(0, (value - 1) / 2, 0) };
+            Renderer.Properties.Set(ShaderDefs.kFillMatrix, squash);
             Renderer.Enabled = value > 0;
         }
     }

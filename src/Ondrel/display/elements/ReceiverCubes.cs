@@ -167,7 +167,8 @@ public sealed class ReceiverCubes : Component, IOutlineTarget
         }
         else if (_wasRotating)
         {
-            _rotateTween = Tween.Value(this, () => spinAmount, value => spinAmount = value, _startRotationY, ReturnTime, Ease.OutQuad).After(ReturnDelay);
+            _rotateTween = Tween.Value(this, () => spinAmount, value => spinAmount = value, _startRotationY, ReturnTime, Ease.OutQuad)
+                .After(ReturnDelay);
         }
         (_spinVel, _wasRotating) = (Maths.Lerp(_spinVel, isFull ? kCubeSpinSpeed : 0, Time.Delta), isFull);
     }

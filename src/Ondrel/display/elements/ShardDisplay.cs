@@ -31,7 +31,8 @@ public sealed class ShardDisplay : AbstractElementDisplay
 
     protected override void OnWake()
     {
-        (_spriteOutline, _spriteFill2, _spriteShard) = (Owner.Get<Sprite>("SpriteOutline"), Owner.Get<Sprite>("SpriteFill2"), Owner.Get<Sprite>("SpriteShard"));
+        _spriteOutline = Owner.Get<Sprite>("SpriteOutline");
+        (_spriteFill2, _spriteShard) = (Owner.Get<Sprite>("SpriteFill2"), Owner.Get<Sprite>("SpriteShard"));
         (_textTarget, _textTarget2) = (Owner.Get<Label>("TextTarget"), Owner.Get<Label>("TextTarget2"));
         (_maskFill, _textWindow) = (Owner.Get<DepthMask>("MaskFill"), Owner.Get<ClipArea>("MaskFill"));
         Cover(GaugeSize);

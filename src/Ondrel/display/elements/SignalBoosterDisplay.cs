@@ -1,7 +1,8 @@
 namespace Ondrel.Display;
 
 /// <summary>A repeater: a satellite in a circle, which spreads its panels while it has a packet.</summary>
-public sealed class SignalBoosterDisplay() : AbstractModelDisplay<SignalBooster>("Booster", "Booster/polySurface600", MeshTopologyManager.kMeshBooster, lines: 54)
+public sealed class SignalBoosterDisplay()
+    : AbstractModelDisplay<SignalBooster>("Booster", "Booster/polySurface600", MeshTopologyManager.kMeshBooster, lines: 54)
 {
     /// <summary>The size of the outline against that of the mesh.</summary>
     public const float OutlineScale = 0.935f;

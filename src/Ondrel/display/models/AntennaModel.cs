@@ -28,7 +28,9 @@ internal static class AntennaModel
         antenna.Add(ModelClips.Player(Switch(on: true), Switch(on: false)));
     }
 
-    private static Mesh Mast() => new MeshBuilder { Shade = Color.Hex(0xcccccc) }.Column(4, (-0.82f, 0), (-0.82f, 0.52f), (-0.3f, 0.29f), (0.14f, 0.135f), (0.47f, 0.04f)).ToMesh();
+    private static Mesh Mast() => new MeshBuilder { Shade = Color.Hex(0xcccccc) }
+        .Column(4, (-0.82f, 0), (-0.82f, 0.52f), (-0.3f, 0.29f), (0.14f, 0.135f), (0.47f, 0.04f))
+        .ToMesh();
 
     private static Clip Switch(bool on)
     {

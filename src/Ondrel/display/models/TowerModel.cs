@@ -12,16 +12,21 @@ internal static class TowerModel
     public static void Build(SceneObject element)
     {
         var tower = element.AddChild("CellTower");
-        Mesh open = Shape(isOpen: true), closed = Shape(isOpen: false);
-        tower.Add(new PosedMeshRenderer(open, ModelMaterials.Solid)).AddShape([.. closed.Vertices.ToArray().Zip(open.Vertices.ToArray(), Vector3.Subtract)]);
+        var open = Shape(isOpen: true);
+        var closing = Shape(isOpen: false).Vertices.ToArray().Zip(open.Vertices.ToArray(), Vector3.Subtract);
+        tower.Add(new PosedMeshRenderer(open, ModelMaterials.Solid)).AddShape([.. closing]);
         Art.Add(tower.AddChild("Frame", z: 1), "TowerCell");
 
         var cloud = tower.AddChild("Cloud");
         cloud.AddChild("Motes").Add(new MeshRenderer(Cloud(), new Material("Cloud", BlendMode.Additive)));
         cloud.Add<ParticleCloud>();
         tower.Add(ModelClips.Player(
-            new Clip(ModelClips.On).Drive("", Closure, Curve.From(1).To(SwitchTime, 0, Ease.OutBack)).Drive("Cloud", ParticleCloud.Active, Curve.From(1)),
-            new Clip(ModelClips.Off).Drive("", Closure, Curve.From(0).To(SwitchTime, 1)).Drive("Cloud", ParticleCloud.Active, Curve.From(0))));
+            new Clip(ModelClips.On)
+                .Drive("", Closure, Curve.From(1).To(SwitchTime, 0, Ease.OutBack))
+                .Drive("Cloud", ParticleCloud.Active, Curve.From(1)),
+            new Clip(ModelClips.Off)
+                .Drive("", Closure, Curve.From(0).To(SwitchTime, 1))
+                .Drive("Cloud", ParticleCloud.Active, Curve.From(0))));
 
         var sphere = element.AddChild("Sphere", z: -1);
         sphere.LocalScale = new Vector3(0.52f);

@@ -58,7 +58,8 @@ public sealed class InformationPacketDisplay : Component
         var duration = GetPathTime(path, isRemove);
 
         Tween.StopAll(_model);
-        Tween.Value(_model, () => (Color)_model.color, value => _model.color = value, ColorAt(to), ChangeTime, Ease.OutQuad).After(duration - ChangeTime);
+        Tween.Value(_model, () => (Color)_model.color, value => _model.color = value, ColorAt(to), ChangeTime, Ease.OutQuad)
+            .After(duration - ChangeTime);
         Follow(path, duration, ease);
         return duration;
     }

@@ -32,7 +32,8 @@ public sealed partial class Trails : Component
         // v runs across a ribbon, so that a shader can feather its edges.
         _mesh.SetUV([.. Enumerable.Range(0, _vertices.Length).Select(i => new Vector2(0, i % VerticesPerPoint))]);
         // A ribbon is widest at its head, which would look cut off if it did not fade in.
-        _mesh.SetColors([.. Enumerable.Range(0, _vertices.Length).Select(i => (Color32)(Color.White with { A = i / VerticesPerPoint % maxPoints / HeadSlots }))]);
+        var slots = Enumerable.Range(0, _vertices.Length).Select(i => i / VerticesPerPoint % maxPoints);
+        _mesh.SetColors([.. slots.Select(slot => (Color32)new Color(1, 1, 1, slot / HeadSlots))]);
         Owner.Get<MeshRenderer>().Mesh = _mesh;
     }
 

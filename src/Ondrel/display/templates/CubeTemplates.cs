@@ -28,8 +28,6 @@ internal static class CubeTemplates
         ([4, 4, 4], 1.08f, 1),
     ];
 
-    public static int LargestTarget => Layouts.Length;
-
     public static string PathFor(int target) => $"{ResourceDefs.kModels}PrefabReceiverCubes{target}";
 
     public static void Register()
@@ -42,7 +40,8 @@ internal static class CubeTemplates
     {
         // A heap that narrows upwards looks centred when its weight is.
         var middle = rows.Select((count, row) => (float)count * row).Sum() / rows.Sum();
-        return [.. rows.SelectMany((count, row) => Enumerable.Range(0, count).Select(i => new Vector2((i - (count - 1) / 2f) * pitch, (row - middle) * rise)))];
+        return [.. rows.SelectMany((count, row) =>
+            Enumerable.Range(0, count).Select(i => new Vector2((i - (count - 1) / 2f) * pitch, (row - middle) * rise)))];
     }
 
     private static void Build(SceneObject root, Vector2[] places)

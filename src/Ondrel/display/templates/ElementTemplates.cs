@@ -27,7 +27,9 @@ internal static class ElementTemplates
         EffectTemplates.Register();
     }
 
-    private static void Add<TElement, TDisplay>(Action<SceneObject>? furnish = null) where TElement : AbstractElement, new() where TDisplay : Component, new() =>
+    private static void Add<TElement, TDisplay>(Action<SceneObject>? furnish = null)
+        where TElement : AbstractElement, new()
+        where TDisplay : Component, new() =>
         Add<TElement>(root =>
         {
             furnish?.Invoke(root);
