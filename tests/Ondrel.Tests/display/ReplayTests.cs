@@ -74,6 +74,23 @@ public sealed class ReplayTests
     }
 
     [Fact]
+    public void ABoardAtRestAllocatesNothingFromFrameToFrame()
+    {
+        using var game = new BoardRig($"{BoardRig.EveryKind}; {BoardRig.Unreachable}");
+        game.Play(BoardRig.EveryKindSolution);
+        game.Wait(10);
+
+        // A pool may still grow now and then, so most frames are asked for, not all.
+        var quietFrames = Enumerable.Range(0, 300).Count(_ =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Step();
+            return GC.GetAllocatedBytesForCurrentThread() == before;
+        });
+        Assert.InRange(quietFrames, 285, 300);
+    }
+
+    [Fact]
     public void LevelsAreLoadedPlayedAndLeftWithTheRealThreadsRunning()
     {
         var options = new GameOptions { Host = host => host with { RunsWorkersInStep = false } };

@@ -15,6 +15,7 @@ internal sealed class BoardShots : IShotScript
         Signals();
         Blocks();
         Loop();
+        Leaving();
     }
 
     private void Take(string name, float after = 0)
@@ -88,11 +89,14 @@ internal sealed class BoardShots : IShotScript
         _game.Settle();
         Take("complete-fading", 1.6f);
         Take("complete-replay", 1.6f);
+    }
 
-        _game.WaitForOverlay<OverlayResultsWeb>();
-        _game.ClickButton("ButtonNext");
-        Take("leaving-0", 0.7f);
-        Take("leaving-1", 0.4f);
-        Take("leaving-2", 0.4f);
+    private void Leaving()
+    {
+        _game.OpenLevel(11);
+        _game.DismissTutorial();
+        _game.Hit(Key.Escape);
+        foreach (var (index, after) in new[] { 0.5f, 0.38f, 0.15f, 0.4f }.Index())
+            Take($"leaving-{index}", after);
     }
 }

@@ -68,7 +68,8 @@ public sealed partial class GameDisplayInput
 
         var candidate = NearestElement(source, out var distance);
         var lineEnd = _lastActivated is null ? _dragEndPoint : PositionOf(candidate!);
-        var tip = line.Draw(from, lineEnd, GameDefs.GetColorForGroup(origin.transmitterGroup), hasTarget: _lastActivated is not null, recoiling: false);
+        var color = GameDefs.GetColorForGroup(origin.transmitterGroup);
+        var tip = line.Draw(from, lineEnd, color, hasTarget: _lastActivated is not null, recoiling: false);
 
         var haloRadius = _display.GetGUILength(GameDefs.kHaloRadiusW);
         if (line.length > haloRadius)

@@ -66,7 +66,8 @@ public sealed partial class DisplayUpdate
 
     public void AddSignalUpdate(Signal signal, int amount) => Current.signals[signal] = amount;
 
-    public void AddElement(AbstractElement element, StateTable props, bool isTo) => (isTo ? Current.elementsTo : Current.elementsFrom)[element] = props;
+    public void AddElement(AbstractElement element, StateTable props, bool isTo) =>
+        (isTo ? Current.elementsTo : Current.elementsFrom)[element] = props;
 
     public void AddSignalRemove(Signal signal)
     {
@@ -75,12 +76,16 @@ public sealed partial class DisplayUpdate
     }
 
     public void AddPacketMove(
-        InformationPacket packet, Signal signal, float targetAngle, MoveType type, AbstractElement from, AbstractElement to, float delay, bool isRemove)
+        InformationPacket packet, Signal signal, float targetAngle, MoveType type,
+        AbstractElement from, AbstractElement to, float delay, bool isRemove)
     {
         if (type != MoveType.Rotate)
             Current.signalUpdateIndex[signal] = Current.signalUpdateIndex.GetValueOrDefault(signal, -1) + 1;
         if (!Current.packetMoves.TryGetValue(packet, out var move))
-            Current.packetMoves[packet] = move = new PacketMoveVO(packet, from, to, Current.signalUpdateIndex.GetValueOrDefault(signal), delay) { type = type };
+        {
+            move = new PacketMoveVO(packet, from, to, Current.signalUpdateIndex.GetValueOrDefault(signal), delay) { type = type };
+            Current.packetMoves.Add(packet, move);
+        }
 
         move.angle = targetAngle;
         move.remove |= isRemove;
@@ -91,7 +96,8 @@ public sealed partial class DisplayUpdate
     private void AddSignalStep(SignalUpdateAction step)
     {
         var signal = step.signal;
-        var (source, target) = ((Element: (AbstractElement)signal.from, Props: step.fromProps), (Element: (AbstractElement)signal.to, Props: step.toProps));
+        var source = (Element: (AbstractElement)signal.from, Props: step.fromProps);
+        var target = (Element: (AbstractElement)signal.to, Props: step.toProps);
         var (leaving, arriving) = step.remove ? (target, source) : (source, target);
         var isBroadcast = signal.type == SignalType.Cell;
 

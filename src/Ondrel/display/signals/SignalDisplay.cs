@@ -112,11 +112,10 @@ public sealed partial class SignalDisplay
         List<float> taken = [0, 1];
         foreach (var other in _display.engine.signals)
         {
-            if (signal is not null && other.id != signal.id
-                && UtilsMath.LineIntersectionDelta(PlaceOf(signal.from), PlaceOf(signal.to), PlaceOf(other.from), PlaceOf(other.to), out var crossing))
-            {
-                taken.Add(crossing);
-            }
+            if (signal is null || other.id == signal.id)
+                continue;
+            if (UtilsMath.LineIntersectionDelta(PlaceOf(signal.from), PlaceOf(signal.to), PlaceOf(other.from), PlaceOf(other.to), out var at))
+                taken.Add(at);
         }
         // Rounded, so that the first of two equally clear places wins whatever the last digits say.
         var share = taken.Exists(crossing => Math.Abs(crossing - 0.5f) <= BadgeClearance)

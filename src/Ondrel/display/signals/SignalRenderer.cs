@@ -155,7 +155,7 @@ public sealed class SignalRenderer : AbstractRenderer
         _triangles = SignalAtlas.QuadTriangles(quads);
     }
 
-    /// <summary>Lays the frames from the drawn end back to the source. They slide towards the end as the wave advances, and are cut off there.</summary>
+    /// <summary>Lays the frames from the drawn end back to the source. The wave slides them over the end, where they are cut off.</summary>
     private void WriteLine(SignalRendererVO line, int vertex)
     {
         var end = Maths.Lerp(line.from, line.to, line.lineSize);

@@ -75,7 +75,8 @@ public sealed partial class ViewGame
         Tween.Alpha(_spriteOverlay, 1, CoverTime, Ease.OutQuad);
 
         (border.Color, border.Dimensions, border.Owner.IsActive) = (_world.buttonColor, new Vector2(screen.X * BorderOverhang), true);
-        Tween.Value(this, () => border.Dimensions, size => border.Dimensions = size, new Vector2(ButtonSize), ShrinkTime, Ease.OutQuad).After(ShrinkDelay);
+        Tween.Value(this, () => border.Dimensions, size => border.Dimensions = size, new Vector2(ButtonSize), ShrinkTime, Ease.OutQuad)
+            .After(ShrinkDelay);
         Tween.MoveLocal(border.Owner, border.Owner.LocalPosition with { Y = _level.y }, ShrinkTime, Ease.OutQuad).After(ShrinkDelay);
         MenuAudio.instance.FadeOutLevelComplete();
         yield return Wait.Seconds(ShrinkDelay + ShrinkTime);

@@ -32,7 +32,8 @@ public static class IntroOpening
             .Drive("Answer", Property.Scale, Fade(Beat(Curve.From(0), AnswerTime)));
 
         var ripples = root.AddChild("Ripples");
-        foreach (var (start, time, scale) in (ReadOnlySpan<(float, float, float)>)[(0.9f, 2, 1), (TextTime, 3, 3), (TextTime + 0.3f, 2.7f, 2.1f), (TextTime + 0.6f, 2.2f, 1.3f)])
+        (float Start, float Time, float Scale)[] calls = [(0.9f, 2, 1), (TextTime, 3, 3), (2.5f, 2.7f, 2.1f), (2.8f, 2.2f, 1.3f)];
+        foreach (var (start, time, scale) in calls)
             ripples.AddRipple(clip, "IntroRipple", Vector2.Zero, start, time, scale);
         ripples.AddRipple(clip, "IntroEcho", receiver, AnswerTime, 1.8f, 1.1f);
         ripples.AddRipple(clip, "IntroEcho", receiver, AnswerTime + 0.35f, 1.7f, 0.7f);
