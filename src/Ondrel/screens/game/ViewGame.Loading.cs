@@ -3,9 +3,7 @@ namespace Ondrel.Screens;
 // Loading is spread over several frames, so that no one of them is long.
 public sealed partial class ViewGame
 {
-    /// <summary>The level's tutorial, while its overlay is open.</summary>
     private TutorialWithOverlay? _tutorialOverlay;
-
     private Routine? _loading;
 
     public bool IsLoaded => _loading is { IsRunning: false };
@@ -80,11 +78,7 @@ public sealed partial class ViewGame
         SetControlsLayer(GameDefs.kLayerView);
     }
 
-    private void ReleaseTutorial()
-    {
-        _tutorialOverlay?.EventOverlayClosed -= HandleEventOverlayClosed;
-        _tutorialOverlay = null;
-    }
+    private void ReleaseTutorial() => _tutorialOverlay?.EventOverlayClosed -= HandleEventOverlayClosed;
 
     private void SetControlsLayer(int layer)
     {

@@ -121,7 +121,7 @@ public sealed partial class ViewGame() : AbstractLocationView(LOCATION)
     private void HandleEventHideComplete(ViewController sender, string name)
     {
         // The controls of the play before a restart may still be sliding away; their going must not lift anybody else's lock.
-        var isHeld = _inIntroSequence || IsHiding || _tutorialOverlay is not null;
+        var isHeld = _inIntroSequence || IsHiding || _tutorialOverlay is { IsOpen: true };
         // The count still includes the overlay that has hidden, and the controls cover nothing.
         if (!isHeld && sender.IsOverlay(name) && sender.showingOverlaysCount - 1 <= 1)
             _display?.ToggleActive(true);
