@@ -8,18 +8,20 @@ internal sealed class DesktopPlatform : IDisposable
     public const string SettingsFileName = "settings.json";
     public const string GameServicesFileName = "game-services.json";
 
+    private const int AlreadyRunning = 1;
     private const int BadUsage = 2;
     private const int BytesInMegabyte = 1 << 20;
 
     private readonly CommandLine _commandLine;
     private readonly Configuration _configuration;
+    private readonly DataFolderLock _dataFolderLock;
     private readonly SettingsFile _gameServicesFile;
     private readonly FolderCloudStore? _cloud;
     private readonly MeasurementProtocolClient? _analytics;
 
-    private DesktopPlatform(CommandLine commandLine, Configuration configuration)
+    private DesktopPlatform(CommandLine commandLine, Configuration configuration, DataFolderLock dataFolderLock)
     {
-        (_commandLine, _configuration) = (commandLine, configuration);
+        (_commandLine, _configuration, _dataFolderLock) = (commandLine, configuration, dataFolderLock);
         _gameServicesFile = new SettingsFile(Path.Combine(commandLine.DataFolder, GameServicesFileName));
         _cloud = configuration.CloudFolder is { } folder ? new FolderCloudStore(folder) : null;
         _analytics = configuration.AnalyticsEndpoint is { } endpoint ? new MeasurementProtocolClient(endpoint) : null;
@@ -54,9 +56,16 @@ internal sealed class DesktopPlatform : IDisposable
             return null;
         }
 
-        if (!commandLine.WantsHelp)
-            return new DesktopPlatform(commandLine, Configuration.Load([AppContext.BaseDirectory, commandLine.DataFolder], Complain));
-        output.WriteLine(CommandLine.Help);
+        if (commandLine.WantsHelp)
+        {
+            output.WriteLine(CommandLine.Help);
+            return null;
+        }
+
+        if (DataFolderLock.TryTake(commandLine.DataFolder) is { } held)
+            return new DesktopPlatform(commandLine, Configuration.Load([AppContext.BaseDirectory, commandLine.DataFolder], Complain), held);
+        Complain($"the game is already running with the saves in {commandLine.DataFolder}");
+        exitCode = AlreadyRunning;
         return null;
 
         void Complain(string message) => errors.WriteLine($"Ondrel: {message.ReplaceLineEndings(" ")}");
@@ -79,6 +88,7 @@ internal sealed class DesktopPlatform : IDisposable
     public void Dispose()
     {
         _gameServicesFile.Flush();
+        _dataFolderLock.Dispose();
         _cloud?.Dispose();
         _analytics?.Dispose();
     }

@@ -115,17 +115,18 @@ public static partial class PlayerController
         if (!IsLegacyVersion(version))
             return;
         Log.Info($"Migrating legacy save data from version {version} to {ApplicationController.kAppVersion}");
-
-        // A record can only be here already if the version was garbled or an older build has run since.
-        LocalRecords.SetAside(GameProgressService.KEY_GAME_PROGRESS);
         var legacy = new LegacyGameProgressService();
         legacy.Load(null);
-        progress.ReplaceProgress(legacy.GetGameProgress());
+        var converted = legacy.GetGameProgress();
+
+        // A record is here already if the version was garbled or an older build has run since, and what it holds was earned too.
+        converted.Merge(LocalRecords.Load<GameProgressVO>(GameProgressService.KEY_GAME_PROGRESS));
+        progress.ReplaceProgress(converted);
         Settings.SetString(ApplicationDefs.KEY_APP_SAVE_VERSION, ApplicationController.kAppVersion);
         Settings.Save();
     }
 
-    /// <summary>Converting replaces the record, so a version that makes no sense is left as it is.</summary>
+    /// <summary>A version that makes no sense is not taken for an older one.</summary>
     private static bool IsLegacyVersion(string version)
     {
         try

@@ -46,6 +46,22 @@ public sealed class DesktopPlatformTests : IDisposable
     }
 
     [Fact]
+    public void ASecondCopyMayNotShareTheSavesButAFolderThatCannotBeWrittenStopsNobody()
+    {
+        using (Open())
+        {
+            Assert.Null(DesktopPlatform.Open(["--data-dir", _folder.Root], _output, _errors, out var exitCode));
+            Assert.NotEqual(0, exitCode);
+            Assert.Contains("already running", Assert.Single(ErrorLines));
+        }
+
+        _folder.Write("blocked", "a file where the folder should be");
+        using var next = Open();
+        using var unwritable = Open("--data-dir", _folder["blocked"]);
+        Assert.All([next, unwritable], Assert.NotNull);
+    }
+
+    [Fact]
     public void ALaterFileOverridesKeyByKey()
     {
         _folder.Write("program/config.json", """{ "homeLink": "https://a.example", "privacyLink": "https://a.example", "analyticsEndpoint": "https://a.example" }""");

@@ -37,6 +37,20 @@ public sealed class PlatformServiceTests
     }
 
     [Fact]
+    public void WhatTheCloudLacksIsSentWithoutWaitingForASave()
+    {
+        const string Trophy = """{"_keys":["AllStars"],"_values":[1]}""";
+        var cloud = new MemoryCloudStore();
+        using var rig = new ProgressRig(new MemorySettings { [Key] = Record(1, 11), ["offlineAchievements"] = Trophy }, cloud);
+        rig.Step();
+        Assert.Equal((Record(1, 11), Trophy), (cloud.Texts[Key], cloud.Texts["offlineAchievements"]));
+
+        cloud.ChangeFromOutside(Key, Record(1));
+        rig.Step();
+        Assert.Equal(Record(1, 11), cloud.Texts[Key]);
+    }
+
+    [Fact]
     public void ASynchroniseCompletesOnceWithTheMergedRecord()
     {
         var cloud = new MemoryCloudStore();

@@ -118,7 +118,7 @@ public sealed class PlayerControllerTests
     [InlineData("one.three", false)]
     [InlineData("1.99999999999", false)]
     [InlineData(null, false)]
-    public void OnlyASaveOfAnOlderVersionIsConverted(string? version, bool converts)
+    public void OnlyASaveOfAnOlderVersionIsConvertedAndANewerRecordBesideItIsKept(string? version, bool converts)
     {
         var storage = new MemorySettings { ["keyLevelsComplete"] = "1", ["keyGameProgress"] = Record(11) };
         if (version is not null)
@@ -126,8 +126,7 @@ public sealed class PlayerControllerTests
 
         using var rig = new ProgressRig(storage);
 
-        Assert.Equal((converts, !converts), (PlayerController.IsLevelComplete(Level(1)), PlayerController.IsLevelComplete(Level(11))));
-        Assert.Contains(Record(11), storage.Values.Values);
+        Assert.Equal((converts, true), (PlayerController.IsLevelComplete(Level(1)), PlayerController.IsLevelComplete(Level(11))));
     }
 
     [Fact]

@@ -16,21 +16,18 @@ internal static class LocalRecords
     {
         if (!Settings.Has(key))
             return new T();
-        var text = GetText(key);
+        var text = Settings.GetString(key, fallback: $"{Settings.GetInt(key)}");
         var record = RecordJson.TryRead<T>(text, $"the saved '{key}'") ?? new T();
 
         // A garbled name or list can still parse, so keep any text that the next save would not give back whole.
         if (RecordJson.ToText(record) != text)
-            SetAside(key);
+            SetAside(key, text);
         return record;
     }
 
-    /// <summary>Copies what the key holds, if anything, to a key that nothing overwrites.</summary>
-    public static void SetAside(string key)
+    /// <summary>Keeps the text under a key that nothing overwrites.</summary>
+    private static void SetAside(string key, string text)
     {
-        if (!Settings.Has(key))
-            return;
-        var text = GetText(key);
         var number = 1;
         while (Settings.Has(AsideKey()) && Settings.GetString(AsideKey()) != text)
             number++;
@@ -39,6 +36,4 @@ internal static class LocalRecords
 
         string AsideKey() => $"{key}.damaged{number}";
     }
-
-    private static string GetText(string key) => Settings.GetString(key, fallback: $"{Settings.GetInt(key)}");
 }

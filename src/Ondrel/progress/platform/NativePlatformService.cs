@@ -56,13 +56,10 @@ public sealed class NativePlatformService(IGameServices gameServices, ICloudStor
     public void LoadProgress<T>(string key, Action<T> callback) where T : IProgressData, new()
     {
         var record = LocalRecords.Load<T>(key);
-        if (IsRemoteProgressAvailable && cloud?.GetText(key) is { Length: > 0 } remoteText)
+        if (IsRemoteProgressAvailable && ReadCloudCopy<T>(key) is { } remote)
         {
-            var before = RecordJson.ToText(record);
-            record.Merge(RecordJson.TryRead<T>(remoteText, $"the cloud copy of '{key}'"));
-
-            // What came from the cloud would be lost again if another machine overwrote it before our next save.
-            if (RecordJson.ToText(record) != before)
+            // The union is stored at once: the next save may be long in coming, and for a finished game's trophies it never comes.
+            if (GainsFrom(record, remote) || GainsFrom(remote, record))
                 SaveProgress(key, record);
         }
         callback(record);
@@ -108,6 +105,14 @@ public sealed class NativePlatformService(IGameServices gameServices, ICloudStor
             callback(scores is not null && string.IsNullOrEmpty(error) ? BuildLeaderboard(scores, own, friendsOnly) : null));
     }
 
+    /// <summary>Merges, and tells whether that added anything. Copies that differ only in order must not be sent back and forth.</summary>
+    private static bool GainsFrom(IProgressData record, IProgressData other)
+    {
+        var before = RecordJson.ToText(record);
+        record.Merge(other);
+        return RecordJson.ToText(record) != before;
+    }
+
     private static LeaderboardVO BuildLeaderboard(PlatformScore[] scores, PlatformScore? own, bool friendsOnly)
     {
         var board = new LeaderboardVO(friendsOnly ? LeaderboardType.Friends : LeaderboardType.Global);
@@ -117,6 +122,10 @@ public sealed class NativePlatformService(IGameServices gameServices, ICloudStor
             board.AddPlayerScore(own.Rank, own.Value, own.UserName);
         return board;
     }
+
+    /// <summary>A fresh record if the cloud has none, and none if its text cannot be read.</summary>
+    private T? ReadCloudCopy<T>(string key) where T : IProgressData, new() =>
+        cloud?.GetText(key) is { Length: > 0 } text ? RecordJson.TryRead<T>(text, $"the cloud copy of '{key}'") : new T();
 
     private void HandleSignIn(bool success, Action<bool>? callback)
     {

@@ -56,7 +56,7 @@ public sealed class CellTransmitter : AbstractTransmitterReceiver
     public sealed class CellSharedData(GameEngine owner)
     {
         public int informationRecieved => _cells.Sum(static cell => cell._incoming.TotalAmount());
-        public int informationAvailable => owner.packets.Count(static packet => packet.current is CellTransmitter);
+        public int informationAvailable => CalculateAvailable();
 
         internal List<CellTransmitter> _cells { get; } = [];
 
@@ -69,6 +69,8 @@ public sealed class CellTransmitter : AbstractTransmitterReceiver
                 cell.DispatchChanged();
             }
         }
+
+        public int CalculateAvailable() => owner.packets.Count(static packet => packet.current is CellTransmitter);
 
         /// <summary>Serves the signals of all towers, oldest first, which is the order the engine keeps them in.</summary>
         public void UpdateAvailable(EngineUpdate iteration, GameEngine engine)
