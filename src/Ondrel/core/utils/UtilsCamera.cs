@@ -1,5 +1,6 @@
 namespace Ondrel.Core;
 
+/// <summary>Making interface cameras, and asking what a camera sees.</summary>
 public static class UtilsCamera
 {
     /// <summary>Where every interface camera stands, so that interface depths from -40 up are in front of it.</summary>

@@ -1,5 +1,6 @@
 namespace Ondrel.Core;
 
+/// <summary>Making and adjusting colours.</summary>
 public static class UtilsColor
 {
     public static Color SetAlpha(Color color, float alpha) => color with { A = alpha };

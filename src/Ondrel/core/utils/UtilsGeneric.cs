@@ -1,5 +1,6 @@
 namespace Ondrel.Core;
 
+/// <summary>Small helpers for points, layers, addresses and templates.</summary>
 public static class UtilsGeneric
 {
     /// <summary>Rounds x and y, halves to the even neighbour.</summary>

@@ -18,15 +18,15 @@ public sealed class LegacyGameProgressService : AbstractGameProgressService
 
     public override void Save()
     {
-        Settings.SetInt(ApplicationDefs.KEY_LAST_PLAYED, Record.lastPlayed);
-        Settings.SetString(ApplicationDefs.KEY_SHAPES, UtilsPrefs.SerializeList(Record.seenShapes));
-        Settings.SetString(ApplicationDefs.KEY_LEVELS_COMPLETE, UtilsPrefs.SerializeList(Record.completed));
-        Settings.SetString(ApplicationDefs.KEY_OBJECTIVES, UtilsPrefs.SerializeList(Record.objectives));
-        Settings.SetString(ApplicationDefs.KEY_LEVELS_PLAYED, UtilsPrefs.SerializeDictionary(Record.playCount));
+        Settings.SetInt(ApplicationDefs.KEY_LAST_PLAYED, _progress.lastPlayed);
+        Settings.SetString(ApplicationDefs.KEY_SHAPES, UtilsPrefs.SerializeList(_progress.seenShapes));
+        Settings.SetString(ApplicationDefs.KEY_LEVELS_COMPLETE, UtilsPrefs.SerializeList(_progress.completed));
+        Settings.SetString(ApplicationDefs.KEY_OBJECTIVES, UtilsPrefs.SerializeList(_progress.objectives));
+        Settings.SetString(ApplicationDefs.KEY_LEVELS_PLAYED, UtilsPrefs.SerializeDictionary(_progress.playCount));
         Settings.Save();
     }
 
-    public GameProgressVO GetGameProgress() => new(Record.lastPlayed, Record.seenShapes, Record.completed, Record.objectives, Record.playCount);
+    public GameProgressVO GetGameProgress() => new(_progress.lastPlayed, _progress.seenShapes, _progress.completed, _progress.objectives, _progress.playCount);
 
     private static List<int> ReadList(string key) => UtilsPrefs.DeserializeList<int>(Settings.GetString(key));
 }

@@ -44,7 +44,7 @@ public sealed class GameProgressService : AbstractGameProgressService
         }
     }
 
-    public override void Save() => _service.SaveProgress(KEY_GAME_PROGRESS, Record);
+    public override void Save() => _service.SaveProgress(KEY_GAME_PROGRESS, _progress);
 
     public void ReplaceProgress(GameProgressVO record)
     {
