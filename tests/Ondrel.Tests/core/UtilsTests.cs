@@ -13,6 +13,16 @@ public sealed class UtilsTests
         Assert.Equal(new Vector3(x, y, 0), point);
     }
 
+    [Fact]
+    public void Two_stretches_of_one_slanting_line_do_not_cross()
+    {
+        for (var i = 1; i < 100; i++)
+        {
+            var end = new Vector3(7.4f, i * 0.1f, 0);
+            Assert.False(UtilsMath.LineIntersection(end * 0.99f, end * 0.01f, end * -0.95f, end * -0.05f, out _), $"towards {end}");
+        }
+    }
+
     [Theory]
     [InlineData(-2, 0, true, -1)]
     [InlineData(0, 0, true, 1)]

@@ -5,6 +5,9 @@ namespace Ondrel.Core;
 /// <summary>Number parsing, and intersection tests that look at x and y only.</summary>
 public static class UtilsMath
 {
+    /// <summary>Rounding leaves two stretches of one slanting line at a tiny angle, and would have them cross at a random place.</summary>
+    private const float ParallelSine = 1e-5f;
+
     public const float kRAD90 = MathF.PI / 2;
 
     /// <summary>Reads a decimal with a point whatever the device's culture. Unreadable text is 0, whatever the default.</summary>
@@ -27,7 +30,7 @@ public static class UtilsMath
         delta = -1;
         Vector3 d = a2 - a1, e = b2 - b1, w = b1 - a1;
         var denominator = d.X * e.Y - d.Y * e.X;
-        if (denominator == 0)
+        if (MathF.Abs(denominator) <= ParallelSine * d.XY().Length() * e.XY().Length())
             return false;
 
         var t = (e.Y * w.X - e.X * w.Y) / denominator;
