@@ -42,6 +42,9 @@ public sealed class Solver(Puzzle puzzle, int width = Solver.DefaultWidth)
         SolveWithoutLaterRemovals();
         Search(Goal.AllStars, removeFreely: true);
         Search(Goal.Misses, removeFreely: true);
+        // A board that cannot be won without a removal deserves more than a glance.
+        if (Findings.Missing.Contains(null))
+            Search(Goal.Misses, removeFreely: true, narrowing: 1);
         if (Findings.Keepable?.Length != Findings.AllStars?.Length)
             Search(Goal.Keepable, removeFreely: false);
         if (Findings is { Keepable: null, AllStars: not null })
@@ -84,11 +87,11 @@ public sealed class Solver(Puzzle puzzle, int width = Solver.DefaultWidth)
 
     /// <summary>True if nothing that could have beaten the best play was left untried.</summary>
     /// <param name="removeFreely">Otherwise signals are only removed before the first is made, which is enough to clear placed ones.</param>
-    private bool Search(Goal goal, bool removeFreely)
+    private bool Search(Goal goal, bool removeFreely, int narrowing = RemovalNarrowing)
     {
         puzzle.Start.Restore();
         var seen = new HashSet<ulong>();
-        var kept = removeFreely ? Math.Max(width / RemovalNarrowing, 1) : width;
+        var kept = removeFreely ? Math.Max(width / narrowing, 1) : width;
         var shortestDropped = int.MaxValue;
         List<Node> layer = [Node.Root(mayRemove: puzzle.Engine.signals.Count > 0)];
         while (layer.Count > 0)
