@@ -13,7 +13,6 @@ internal static class OptionsTemplates
         ("TYPEFACE", "Manrope, under the SIL Open Font License"),
         ("WINDOW AND INPUT", "SDL, through SDL3-CS"),
         ("DRAWING", "Silk.NET"),
-        ("ROPE PHYSICS", "Aether.Physics2D"),
         ("SOUND FILES", "NVorbis and OggVorbisEncoder"),
         ("PICTURES", "SkiaSharp, Svg.Skia and StbImageWriteSharp"),
         ("RUNTIME", ".NET"),
@@ -93,7 +92,7 @@ internal static class OptionsTemplates
         credits.AddLabel("Title", "MADE WITH", TextStyles.Heading, y: 152);
         foreach (var (row, (job, credit)) in Credits.Index())
         {
-            var y = 96 - 36 * row;
+            var y = 88 - 40 * row;
             credits.AddLabel("Job", job, TextStyles.Caption, -104, y, Anchor.MiddleRight).Color = Palette.FaintText;
             credits.AddLabel("Credit", credit, TextStyles.Body, -80, y, Anchor.MiddleLeft);
         }
