@@ -22,6 +22,17 @@ internal sealed class MeshBuilder
         * Matrix4x4.CreateRotationZ(roll * Maths.DegreesToRadians)
         * Matrix4x4.CreateTranslation(x, y, 0);
 
+    /// <summary>The faces between two rings about the y axis, each clockwise as seen from outside.</summary>
+    public static IEnumerable<Vector3[]> Band(int sides, (float Y, float Radius) low, (float Y, float Radius) high)
+    {
+        var (below, above) = (Ring(sides, low), Ring(sides, high));
+        for (var side = 0; side < sides; side++)
+        {
+            var next = (side + 1) % sides;
+            yield return [.. new[] { below[side], below[next], above[next], above[side] }.Distinct()];
+        }
+    }
+
     /// <summary>A flat convex polygon, clockwise as seen from its front.</summary>
     public MeshBuilder Face(params Vector3[] corners)
     {
@@ -51,23 +62,23 @@ internal sealed class MeshBuilder
     {
         foreach (var (low, high) in rings.Zip(rings.Skip(1)))
         {
-            var around = Enumerable.Range(0, sides);
             if (low.Y == high.Y)
             {
-                Face(low.Radius == 0 ? [.. around.Reverse().Select(side => Corner(high, side))] : [.. around.Select(side => Corner(low, side))]);
+                Face(low.Radius == 0 ? [.. Ring(sides, high).Reverse()] : Ring(sides, low));
                 continue;
             }
-            foreach (var side in around)
-                Face([.. new[] { Corner(low, side), Corner(low, side + 1), Corner(high, side + 1), Corner(high, side) }.Distinct()]);
+            foreach (var corners in Band(sides, low, high))
+                Face(corners);
         }
         return this;
-
-        Vector3 Corner((float Y, float Radius) ring, int side)
-        {
-            var direction = Maths.Direction(360f * (side % sides - 0.5f) / sides) * ring.Radius;
-            return new Vector3(-direction.Y, ring.Y, -direction.X);
-        }
     }
 
     public Mesh ToMesh() => new Mesh().SetVertices([.. _vertices]).SetColors([.. _colors]).SetTriangles([.. _triangles]);
+
+    private static Vector3[] Ring(int sides, (float Y, float Radius) ring) =>
+    [
+        .. from side in Enumerable.Range(0, sides)
+           let direction = Maths.Direction(360f * (side - 0.5f) / sides) * ring.Radius
+           select new Vector3(-direction.Y, ring.Y, -direction.X),
+    ];
 }

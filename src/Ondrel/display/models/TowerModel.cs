@@ -17,9 +17,8 @@ internal static class TowerModel
         tower.Add(new PosedMeshRenderer(open, ModelMaterials.Solid)).AddShape([.. closing]);
         Art.Add(tower.AddChild("Frame", z: 1), "TowerCell");
 
-        var cloud = tower.AddChild("Cloud");
-        cloud.AddChild("Motes").Add(new MeshRenderer(Cloud(), new Material("Cloud", BlendMode.Additive)));
-        cloud.Add<ParticleCloud>();
+        var motes = Enumerable.Range(0, Motes).Select(_ => Rng.OnUnitSphere * Rng.Range(0.4f, 0.62f));
+        MoteCloud.Build(tower.AddChild("Cloud"), [.. motes], radius: (0.045f, 0.08f));
         tower.Add(ModelClips.Player(
             new Clip(ModelClips.On)
                 .Drive("", Closure, Curve.From(1).To(SwitchTime, 0, Ease.OutBack))
@@ -47,16 +46,5 @@ internal static class TowerModel
             mesh.Face(new(-x, -y, 0), new(-x, y, 0), new(x, y, 0), new(x, -y, 0));
         }
         return mesh.ToMesh();
-    }
-
-    private static Mesh Cloud()
-    {
-        // The unit circle of the texture coordinates just fits in each triangle.
-        Vector2[] corners = [.. ((float[])[90, -30, 210]).Select(angle => 2 * Maths.Direction(angle).XY())];
-        var motes = Enumerable.Range(0, Motes).Select(_ => Rng.OnUnitSphere * Rng.Range(0.4f, 0.62f)).ToArray();
-        return new Mesh()
-            .SetVertices([.. motes.SelectMany(mote => corners.Select(_ => mote))])
-            .SetUV([.. motes.SelectMany(_ => corners)])
-            .SetTriangles([.. Enumerable.Range(0, Motes * corners.Length)]);
     }
 }

@@ -51,7 +51,7 @@ internal static class LevelButtonTemplates
     private static void BuildPulse(SceneObject root)
     {
         root.LocalPosition = new Vector3(0, 0, 8);
-        root.Add(new ParticleSystem("MapMote")
+        root.Add(new ParticleSystem("Mote")
         {
             Burst = 36,
             Shape = EmitterShape.Square,

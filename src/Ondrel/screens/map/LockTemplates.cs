@@ -24,7 +24,7 @@ internal static class LockTemplates
 
         var sparks = root.AddChild("Sparks", z: -3);
         sparks.IsActive = false;
-        sparks.Add(new ParticleSystem("MapMote")
+        sparks.Add(new ParticleSystem("Mote")
         {
             PlaysOnEnable = true,
             Burst = 70,

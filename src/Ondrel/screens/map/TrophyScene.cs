@@ -81,8 +81,7 @@ internal static class TrophyScene
         });
 
         var cloud = aura.AddChild("Cloud", z: 100);
-        cloud.AddChild("Motes").Add(new MeshRenderer(Motes(140, 125, 215), new Material("Motes", BlendMode.Additive)) { Color = light });
-        cloud.Add<ParticleCloud>();
+        MoteCloud.Build(cloud, Shell(140, 125, 215), radius: (2, 6)).Color = light;
         cloud.Add(new ClipPlayer(new Clip("AnimGather").Drive("", ParticleCloud.Active, Curve.From(1))) { PlaysAutomatically = true });
 
         var glints = aura.AddChild("Glints", z: 50);
@@ -137,16 +136,12 @@ internal static class TrophyScene
         return halo;
     }
 
-    /// <summary>Loose triangles in a shell, each just large enough to hold a disc of radius 1 in its texture coordinates.</summary>
-    private static Mesh Motes(int count, float innerRadius, float outerRadius)
+    /// <summary>Points spread evenly through the room between two spheres.</summary>
+    private static Vector3[] Shell(int count, float innerRadius, float outerRadius)
     {
         const float GoldenAngle = 137.50776f, GoldenRatio = 1.618034f;
 
-        var corners = Enumerable.Range(0, 3 * count).ToArray();
-        return new Mesh()
-            .SetVertices([.. corners.Select(corner => Place(corner / 3))])
-            .SetUV([.. corners.Select(corner => 2 * Maths.Direction(120 * corner).XY())])
-            .SetTriangles(corners);
+        return [.. Enumerable.Range(0, count).Select(Place)];
 
         Vector3 Place(int mote)
         {

@@ -10,31 +10,20 @@ public static class Solids
     {
         return [.. from i in Enumerable.Range(0, 2 * StarPoints) from side in new[] { -1, 1 } select Face(i, side)];
 
-        Facet Face(int i, int side) => Facet.Over(Vector3.Zero, new Vector3(0, 0, side * radius * 0.36f), Rim(i), Rim(i + 1));
+        Facet Face(int i, int side) => Facet.Outward(new Vector3(0, 0, side * radius * 0.36f), Rim(i), Rim(i + 1));
         Vector3 Rim(int i) => Maths.Direction(90 + i * 180f / StarPoints) * radius * (i % 2 == 0 ? 1 : 0.5f);
     }
 
     /// <summary>A column of so many sides, to be seen from above. Its outline of radii and heights runs from top to foot.</summary>
     public static Facet[] Turned(int sides, params (float Radius, float Y)[] outline)
     {
-        List<Facet> facets = [];
-        foreach (var (tier, (upper, lower)) in outline.Zip(outline.Skip(1)).Index())
-        {
-            // A step inwards from the outline, which is on the right going down.
-            var inside = ((upper.Radius + lower.Radius) / 2 - Math.Sign(upper.Y - lower.Y), (upper.Y + lower.Y) / 2 - Math.Sign(lower.Radius - upper.Radius));
-            for (var i = 0; i < sides; i++)
-            {
-                Vector3[] corners = [At(upper, i), At(upper, i + 1), At(lower, i + 1), At(lower, i)];
-                facets.Add(Facet.Over((At(inside, i) + At(inside, i + 1)) / 2, [.. corners.Distinct()]) with { Tier = tier });
-            }
-        }
-        return [.. facets];
-
-        Vector3 At((float Radius, float Y) point, int side)
-        {
-            var around = Maths.Direction(side * 360f / sides) * point.Radius;
-            return new Vector3(around.X, point.Y, around.Y);
-        }
+        var rings = Array.ConvertAll(outline, point => (point.Y, point.Radius));
+        return
+        [
+            .. from tier in Enumerable.Range(0, rings.Length - 1)
+               from corners in MeshBuilder.Band(sides, rings[tier + 1], rings[tier])
+               select Facet.Of(corners) with { Tier = tier },
+        ];
     }
 
     /// <summary>A ball of eighty triangles: each face of an icosahedron, cut in four.</summary>
@@ -61,7 +50,7 @@ public static class Solids
         {
             Vector3 ab = OnSurface(a + b), bc = OnSurface(b + c), ca = OnSurface(c + a);
             Vector3[][] quarters = [[a, ab, ca], [b, bc, ab], [c, ca, bc], [ab, bc, ca]];
-            facets.AddRange(quarters.Select(corners => Facet.Over(Vector3.Zero, corners)));
+            facets.AddRange(quarters.Select(Facet.Outward));
         }
     }
 }

@@ -53,7 +53,7 @@ internal sealed class Diagram
     /// <summary>Sends a packet along a path at an even pace.</summary>
     public float Fly(float time, Vector2[] path)
     {
-        var packet = Add("MapMote", path[0], Color.White);
+        var packet = Add("Mote", path[0], Color.White);
         var end = Move(packet, time, path, Speed);
         Show(packet, time, end);
         return end;
