@@ -28,6 +28,8 @@ public sealed class WorldVO
     /// <summary>The ids of the world's levels, in file order.</summary>
     public int[] levels { get; internal set; } = [];
 
+    public LevelVO FirstLevel => DataController.GetLevelForID(levels[0])!;
+
     public Color buttonColor { get; }
     public Color color1 { get; }
     public Color color2 { get; }

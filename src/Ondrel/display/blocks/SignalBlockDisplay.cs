@@ -7,9 +7,11 @@ public sealed class SignalBlockDisplay : AbstractSignalBlockDisplay
 
     private SignalBlock Block => Owner.Get<SignalBlock>();
 
-    protected override void CreateOutline()
+    protected override void CreateOutline() => CreateLine(new Vector3(Block.start, 0), new Vector3(Block.end, 0));
+
+    private void CreateLine(Vector3 gameStart, Vector3 gameEnd)
     {
-        var (start, end) = (gameDisplay.GetGUIPosition(new Vector3(Block.start, 0)), gameDisplay.GetGUIPosition(new Vector3(Block.end, 0)));
+        var (start, end) = (gameDisplay.GetGUIPosition(gameStart), gameDisplay.GetGUIPosition(gameEnd));
         var across = SignalAtlas.Across(start, end) * HalfWidth;
         AddRung(start, across, 0);
         AddRung(end, across, Math.Min(Maths.Distance2D(start, end), AtlasLength));

@@ -8,28 +8,29 @@ public sealed partial class GameDisplay
 
     private readonly DisplayUpdate _displayUpdate = new(DepthPoolSize);
     private readonly Queue<AbstractUpdateAction[]> _updatesCache = [];
+    private bool _InUpdate;
 
     /// <summary>Set from the first batch until none is waiting.</summary>
-    public bool IsReplaying { get; private set; }
+    public bool IsReplaying => _InUpdate;
 
     private void HandleEventEngineUpdated(GameEngine sender, AbstractUpdateAction[] updates, bool isRemove)
     {
         highlights.enabled = !engine.IsComplete;
         _updatesCache.Enqueue(updates);
-        if (!IsReplaying)
+        if (!_InUpdate)
             StartRoutine(RoutineReplay());
     }
 
     private IEnumerator<Wait> RoutineReplay()
     {
-        IsReplaying = true;
+        _InUpdate = true;
         while (_updatesCache.TryDequeue(out var updates))
         {
             _displayUpdate.Reset();
             _displayUpdate.Split(updates, signal => GetSignalDisplay(signal) is not null);
             yield return Wait.For(StartRoutine(_displayUpdate.Run(this, IsPrewarm, level.worldID)));
         }
-        IsReplaying = false;
+        _InUpdate = false;
 
         if (!engine.IsComplete)
             yield break;

@@ -13,7 +13,7 @@ public sealed class ParticleSignalDrag : Component
     private bool _active, _wasActive;
     private float _scale;
 
-    public void Setup(GameDisplay display) => _scale = display.GetGUILength(GameDefs.kHaloRadiusW) / GameDefs.kHaloPixelForScale;
+    public void Setup(GameDisplay display) => _scale = display.GetEffectScale();
 
     public void ToggleActive(bool active)
     {

@@ -9,6 +9,9 @@ public sealed class StarRing : Component
     private const float StarAngle = 45;
     private const float FadeTime = 0.3f;
 
+    /// <summary>How long a new screen size is given to settle while an overlay covers the board.</summary>
+    private const int FramesUnderOverlay = 4;
+
     private SceneObject _containerStar = null!;
     private SceneObject _starOn = null!;
     private SceneObject _starOff = null!;
@@ -17,6 +20,7 @@ public sealed class StarRing : Component
     private GameDisplay? _display;
     private AbstractTransmitterReceiver? _informationTarget;
     private AbstractElementDisplay? _targetDisplay;
+    private Routine? _resizing;
     private bool _active;
     private float _targetAlpha;
 
@@ -24,7 +28,7 @@ public sealed class StarRing : Component
     {
         (_informationTarget, _targetDisplay, _active) = (informationTarget, targetDisplay, false);
         _display = Scene.Find<GameDisplay>();
-        _display?.EventSetup += UpdatePosition;
+        _display?.EventSetup += HandleEventSetup;
 
         _containerStar = Owner.Child("ContainerStar");
         (_starOn, _starOff) = (_containerStar.Child("On"), _containerStar.Child("Off"));
@@ -37,10 +41,7 @@ public sealed class StarRing : Component
     public void ToggleActive(bool active)
     {
         if (active != _active)
-        {
-            Tween.StopAll(_spriteRing);
-            Tween.Alpha(_spriteRing, active ? 1 : _targetAlpha, FadeTime, Ease.OutQuad);
-        }
+            _spriteRing.FadeTo(active ? 1 : _targetAlpha, FadeTime, Ease.OutQuad);
         (_active, _starOn.IsActive, _starOff.IsActive) = (active, active, !active);
     }
 
@@ -50,7 +51,31 @@ public sealed class StarRing : Component
             SetColor(swapper.IsGroupSet ? GameDefs.GetColorForGroup(swapper.receiverGroup) : display.groupColor2);
     }
 
-    protected override void OnDestroy() => _display?.EventSetup -= UpdatePosition;
+    protected override void OnDestroy()
+    {
+        _display?.EventSetup -= HandleEventSetup;
+        ApplicationController.EventResolutionChanged -= HandleEventResolutionChanged;
+    }
+
+    private void HandleEventSetup(GameDisplay display)
+    {
+        ApplicationController.EventResolutionChanged += HandleEventResolutionChanged;
+        UpdatePosition(display);
+    }
+
+    private void HandleEventResolutionChanged(ApplicationController sender)
+    {
+        _resizing?.Stop();
+        _resizing = StartRoutine(RoutineResize());
+    }
+
+    private IEnumerator<Wait> RoutineResize()
+    {
+        var frames = ApplicationController.viewController.showingOverlaysCount > 1 ? FramesUnderOverlay : 0;
+        for (var i = 0; i < frames; i++)
+            yield return Wait.Frame;
+        UpdatePosition(_display!);
+    }
 
     private void SetColor(Color color) => (_spriteStarOff.Color, _spriteRing.Color) = (color, color with { A = _spriteRing.Alpha });
 

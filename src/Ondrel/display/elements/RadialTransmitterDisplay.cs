@@ -83,7 +83,8 @@ public sealed class RadialTransmitterDisplay()
     protected override void OnWake()
     {
         base.OnWake();
-        (_radiusDisplay, _packet) = (AddPart<RadiusDisplay>(EffectTemplates.Radius), AddPart<SignalRadiusPacket>("PrefabSignalRadiusPacket"));
+        _radiusDisplay = AddPart<RadiusDisplay>(EffectTemplates.Radius);
+        _packet = GetResource<SignalRadiusPacket>(SignalTemplates.RadiusBadge, Owner);
     }
 
     protected override void OnUpdate()

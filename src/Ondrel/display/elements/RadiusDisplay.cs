@@ -16,11 +16,6 @@ public sealed class RadiusDisplay : Component
     private const float FirstVisibleRadius = 25;
     private const float FadeOutLength = 20;
     private const float DimAlpha = 0.15f;
-    private const float AtlasWidth = 512;
-    private const float RowHeight = 14;
-
-    /// <summary>The top and the bottom of each kind of ring's row in the signal atlas.</summary>
-    private static readonly Vector2 OuterRow = new(0.671875f, 0.6171875f), InnerRow = new(0.5625f, 0.5078125f);
 
     private static readonly Vector3[] kSegementDirs = [.. Enumerable.Range(0, kSegments).Select(k => Maths.Direction(k * SegmentAngle))];
 
@@ -54,7 +49,8 @@ public sealed class RadiusDisplay : Component
     public void Setup(GameDisplay display, float maxRadius)
     {
         (_display, _totalRings, _ringOffset) = (display, (int)(maxRadius / kRingSpacing) + 1, 0);
-        (_frameLength, _frameHeight) = (display.GetGUIPixelLength(AtlasWidth), display.GetGUIPixelLength(RowHeight) / 2);
+        _frameLength = display.GetGUIPixelLength(SignalRenderer.kFramesWidth);
+        _frameHeight = display.GetGUIPixelLength(SignalRenderer.kFrameHeight) / 2;
         var ringsWithOuterAndPulse = _totalRings + 2;
         var points = ringsWithOuterAndPulse * 2 * (kSegments + 1);
         (_vertices, _uv, _colors) = (new Vector3[points], new Vector2[points], new Color32[points]);
@@ -117,14 +113,14 @@ public sealed class RadiusDisplay : Component
         if (r <= 0)
             return;
         var fade = Maths.Clamp01((r - FirstVisibleRadius) / kRingSpacing) * (outer ? 1 : Maths.Clamp01((radius - r) / FadeOutLength));
-        var row = outer ? OuterRow : InnerRow;
+        var row = SignalAtlas.Edges(outer ? SignalAtlas.OuterRingRow : SignalAtlas.InnerRingRow);
         var chord = r * Vector3.Distance(kSegementDirs[0], kSegementDirs[1]);
         for (var i = 0; i <= kSegments; i++)
         {
             var (segment, top, u) = (i % kSegments, _vertexCount, i * chord / _frameLength);
             Vector3 point = kSegementDirs[segment] * r, offset = kSegementOffsets[segment] * _frameHeight;
             (_vertices[top], _vertices[top + 1]) = (point + offset, point - offset);
-            (_uv[top], _uv[top + 1]) = (new Vector2(u, row.X), new Vector2(u, row.Y));
+            (_uv[top], _uv[top + 1]) = (new Vector2(u, row.Top), new Vector2(u, row.Bottom));
             _colors[top] = _colors[top + 1] = Color.White with { A = fade * (outer || _isWhiteSegment[segment] ? 1 : DimAlpha) };
             _vertexCount += 2;
             if (i == 0)

@@ -11,7 +11,7 @@ public sealed class SignalBoosterDisplay()
 
     private HaloDisplay _halo = null!;
     private Highlight _highlight = null!;
-    private bool _isOpen;
+    private int _lastIR;
 
     public override void SetupDisplay(GameDisplay display)
     {
@@ -25,10 +25,11 @@ public sealed class SignalBoosterDisplay()
     public override void UpdateDisplay(StateTable props, bool prewarm)
     {
         _highlight.Follow(props.Get<int>(StateTable.kInformationAvailable), _halo.color);
-        var isOpen = props.Get<int>(StateTable.kInformationReceived) > 0;
-        if (isOpen == _isOpen)
+        var wasOpen = _lastIR > 0;
+        _lastIR = props.Get<int>(StateTable.kInformationReceived);
+        var isOpen = _lastIR > 0;
+        if (isOpen == wasOpen)
             return;
-        _isOpen = isOpen;
         _model.CrossFade(isOpen ? ModelClips.Activate : ModelClips.Deactivate, ModelClips.SwitchTime);
         _halo.ToggleFilled(isOpen, prewarm: false);
         GameAudio.instance.PlayRepeater(reversed: !isOpen);

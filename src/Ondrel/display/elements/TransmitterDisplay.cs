@@ -66,8 +66,7 @@ public sealed class TransmitterDisplay : AbstractNodeDisplay
         if (available == _available)
             return;
         _available = available;
-        Tween.StopAll(_spriteGlow);
-        Tween.Alpha(_spriteGlow, available ? 1 : DimCoreAlpha, Availability.FadeTime, available ? Ease.OutQuad : Ease.InQuad);
+        _spriteGlow.FadeTo(available ? 1 : DimCoreAlpha, Availability.FadeTime, available ? Ease.OutQuad : Ease.InQuad);
     }
 
     public override void Shake() => _animation.CrossFade(ModelClips.Shake, ModelClips.FadeTime);

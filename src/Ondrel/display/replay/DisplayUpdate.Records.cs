@@ -45,6 +45,8 @@ public sealed partial class DisplayUpdate
     /// <summary>What happens together in one depth of a batch.</summary>
     public sealed class DepthVO
     {
+        private static readonly Queue<DepthVO> _pool = [];
+
         public int depth { get; private set; }
 
         /// <summary>What each signal's badge shows.</summary>
@@ -62,6 +64,23 @@ public sealed partial class DisplayUpdate
         public OrderedDictionary<InformationPacket, PacketMoveVO> packetMoves { get; } = [];
         public List<InformationPacket> packetRemove { get; } = [];
         public List<InformationPacket> packetCreate { get; } = [];
+
+        /// <summary>Starts the pool afresh, so that nothing of an earlier level stays in it.</summary>
+        public static void Init(int poolSize)
+        {
+            _pool.Clear();
+            for (var i = 0; i < poolSize; i++)
+                Release(new DepthVO());
+        }
+
+        public static DepthVO Retrieve(int depth)
+        {
+            var record = _pool.TryDequeue(out var spare) ? spare : new DepthVO();
+            record.Reset(depth);
+            return record;
+        }
+
+        public static void Release(DepthVO record) => _pool.Enqueue(record);
 
         public void Reset(int newDepth)
         {

@@ -6,33 +6,25 @@ public sealed partial class DisplayUpdate
     /// <summary>The packets that stay behind close ranks once the others are on their way.</summary>
     private const float StayBehindDelay = 0.2f;
 
-    private readonly Queue<DepthVO> _pool = [];
     private readonly List<DepthVO> _depths = [];
+    private DepthVO _currentDepth = null!;
 
     public DisplayUpdate(int poolSize)
     {
-        for (var i = 0; i < poolSize; i++)
-            _pool.Enqueue(new DepthVO());
+        DepthVO.Init(poolSize);
         NextDepth();
     }
 
     public IReadOnlyList<DepthVO> Depths => _depths;
 
-    private DepthVO Current => _depths[^1];
-
     public void Reset()
     {
-        _depths.ForEach(_pool.Enqueue);
+        _depths.ForEach(DepthVO.Release);
         _depths.Clear();
         NextDepth();
     }
 
-    public void NextDepth()
-    {
-        var record = _pool.TryDequeue(out var spare) ? spare : new DepthVO();
-        record.Reset(_depths.Count);
-        _depths.Add(record);
-    }
+    public void NextDepth() => _depths.Add(_currentDepth = DepthVO.Retrieve(_depths.Count));
 
     public void Split(AbstractUpdateAction[] actions, Func<Signal, bool> hasLine)
     {
@@ -60,19 +52,19 @@ public sealed partial class DisplayUpdate
         }
     }
 
-    public void AddPacketCreate(InformationPacket packet) => Current.packetCreate.Add(packet);
+    public void AddPacketCreate(InformationPacket packet) => _currentDepth.packetCreate.Add(packet);
 
-    public void AddPacketRemove(InformationPacket packet) => Current.packetRemove.Add(packet);
+    public void AddPacketRemove(InformationPacket packet) => _currentDepth.packetRemove.Add(packet);
 
-    public void AddSignalUpdate(Signal signal, int amount) => Current.signals[signal] = amount;
+    public void AddSignalUpdate(Signal signal, int amount) => _currentDepth.signals[signal] = amount;
 
     public void AddElement(AbstractElement element, StateTable props, bool isTo) =>
-        (isTo ? Current.elementsTo : Current.elementsFrom)[element] = props;
+        (isTo ? _currentDepth.elementsTo : _currentDepth.elementsFrom)[element] = props;
 
     public void AddSignalRemove(Signal signal)
     {
-        if (!Current.signalRemove.Contains(signal))
-            Current.signalRemove.Add(signal);
+        if (!_currentDepth.signalRemove.Contains(signal))
+            _currentDepth.signalRemove.Add(signal);
     }
 
     public void AddPacketMove(
@@ -80,11 +72,11 @@ public sealed partial class DisplayUpdate
         AbstractElement from, AbstractElement to, float delay, bool isRemove)
     {
         if (type != MoveType.Rotate)
-            Current.signalUpdateIndex[signal] = Current.signalUpdateIndex.GetValueOrDefault(signal, -1) + 1;
-        if (!Current.packetMoves.TryGetValue(packet, out var move))
+            _currentDepth.signalUpdateIndex[signal] = _currentDepth.signalUpdateIndex.GetValueOrDefault(signal, -1) + 1;
+        if (!_currentDepth.packetMoves.TryGetValue(packet, out var move))
         {
-            move = new PacketMoveVO(packet, from, to, Current.signalUpdateIndex.GetValueOrDefault(signal), delay) { type = type };
-            Current.packetMoves.Add(packet, move);
+            move = new PacketMoveVO(packet, from, to, _currentDepth.signalUpdateIndex.GetValueOrDefault(signal), delay) { type = type };
+            _currentDepth.packetMoves.Add(packet, move);
         }
 
         move.angle = targetAngle;

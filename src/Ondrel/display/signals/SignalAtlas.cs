@@ -3,9 +3,15 @@ namespace Ondrel.Display;
 /// <summary>What the strips that are drawn with the atlas of line patterns have in common.</summary>
 public static class SignalAtlas
 {
+    public const int OuterRingRow = 6;
+    public const int MapLinkRow = 7;
+    public const int InnerRingRow = 8;
     public const int BlockRow = 9;
     public const int HighlightRow = 11;
     public const int WaveHighlightRow = 12;
+
+    public static BakedTexture Load() =>
+        BakedTexture.Load(ApplicationController.IsHighDPIAssets ? "Textures/Game/Signals@2x" : "Textures/Game/Signals");
 
     /// <summary>The v coordinates of the edges of one or more rows.</summary>
     public static (float Top, float Bottom) Edges(int row, int rows = 1) => (1 - row * SignalRenderer.kVH, 1 - (row + rows) * SignalRenderer.kVH);

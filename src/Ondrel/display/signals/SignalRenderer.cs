@@ -9,8 +9,6 @@ public sealed class SignalRenderer : AbstractRenderer
     public const float kFramesHeight = 256;
     public const float kVH = kFrameHeight / kFramesHeight;
 
-    private const string Atlas = "Textures/Game/Signals";
-
     private readonly int _layer;
     private readonly List<SignalRendererVO> _allocated = [];
     private readonly Queue<int> _released = [];
@@ -24,7 +22,7 @@ public sealed class SignalRenderer : AbstractRenderer
     public SignalRenderer(Material material, int layer)
     {
         (this.material, _layer) = (material, layer);
-        material.Set(PropertyBlock.MainTexture, BakedTexture.Load(ApplicationController.IsHighDPIAssets ? Atlas + "@2x" : Atlas));
+        material.Set(PropertyBlock.MainTexture, SignalAtlas.Load());
     }
 
     public Material material { get; }

@@ -44,14 +44,14 @@ public abstract class OverlayComplete(string name) : AbstractOverlayView(name)
         }
         _blur.Show();
 
-        FadeIn(_spriteOverlay, 0);
-        FadeIn(_spriteLogo, LogoDelay);
-        FadeIn(_textInfo, LogoDelay);
+        _spriteOverlay.Appear(_spriteOverlay.Alpha, FadeTime);
+        _spriteLogo.Appear(_spriteLogo.Alpha, FadeTime).After(LogoDelay);
+        _textInfo.Appear(_textInfo.Alpha, FadeTime).After(LogoDelay);
         var logo = _spriteLogo.Owner;
         Tween.Scale(logo, logo.LocalScale, 0.3f, Ease.OutQuad).After(LogoDelay);
         logo.LocalScale = new Vector3(0.8f);
         _buttonContinue.buttonAlpha = 0;
-        FadeButton(1, Ease.OutQuad).After(LogoDelay);
+        _buttonContinue.FadeTo(1, FadeTime, Ease.OutQuad).After(LogoDelay);
         CallLater(OnShowComplete, 1);
     }
 
@@ -62,11 +62,10 @@ public abstract class OverlayComplete(string name) : AbstractOverlayView(name)
         _blur.Hide(0.3f);
 
         CancelCall(OnShowComplete);
-        Tween.StopAll(this);
-        Fade(_spriteLogo, 0, Ease.InQuad);
-        Fade(_textInfo, 0, Ease.InQuad);
-        FadeButton(0, Ease.InQuad);
-        Fade(_spriteOverlay, 0, Ease.InQuad).After(0.2f);
+        _spriteLogo.FadeTo(0, FadeTime, Ease.InQuad);
+        _textInfo.FadeTo(0, FadeTime, Ease.InQuad);
+        _buttonContinue.FadeTo(0, FadeTime, Ease.InQuad);
+        _spriteOverlay.FadeTo(0, FadeTime, Ease.InQuad).After(0.2f);
         CallLater(OnHideComplete, FadeTime + 0.01f);
     }
 
@@ -76,15 +75,4 @@ public abstract class OverlayComplete(string name) : AbstractOverlayView(name)
         MenuAudio.instance.UnloadTrophyBlueAssets();
         MenuAudio.instance.UnloadTrophyGoldAssets();
     }
-
-    private void FadeIn(ITinted part, float delay)
-    {
-        Fade(part, part.Alpha, Ease.OutQuad).After(delay);
-        part.Alpha = 0;
-    }
-
-    private Tween Fade(ITinted part, float alpha, Ease ease) => Tween.Alpha(part, alpha, FadeTime, ease).IdentifiedBy(this);
-
-    private Tween FadeButton(float alpha, Ease ease) =>
-        Tween.Value(this, () => _buttonContinue.buttonAlpha, value => _buttonContinue.buttonAlpha = value, alpha, FadeTime, ease);
 }

@@ -7,17 +7,11 @@ public sealed class ComponentSignalIcon : Component
 
     private Sprite _sprite = null!;
 
-    public void Show()
-    {
-        _sprite.Alpha = 0;
-        Tween.StopAll(_sprite);
-        Tween.Alpha(_sprite, 1, FadeTime, Ease.OutQuad);
-    }
+    public void Show() => _sprite.Appear(1, FadeTime);
 
     public void Hide(float delay, bool destroy)
     {
-        Tween.StopAll(_sprite);
-        Tween.Alpha(_sprite, 0, FadeTime, Ease.InQuad).After(delay);
+        _sprite.FadeTo(0, FadeTime, Ease.InQuad).After(delay);
         if (destroy)
             Owner.Destroy(FadeTime);
     }

@@ -16,12 +16,14 @@ public sealed class OverlayGameGUI() : AbstractOverlayView(OVERLAY)
     private LevelVO _level = null!;
     private GameEngine? _engine;
     private GameDisplay? _display;
-    private ComponentButton[] _buttons = [];
+    private ComponentButton _buttonMenu = null!;
+    private ComponentButton _buttonHelp = null!;
+    private ComponentButton _buttonReplay = null!;
     private SceneObject _containerSignals = null!;
 
-    public ComponentButton buttonMenu => _buttons[0];
+    public ComponentButton buttonMenu => _buttonMenu;
 
-    public ComponentButton buttonHelp => _buttons[1];
+    public ComponentButton buttonHelp => _buttonHelp;
 
     public bool IsHitBlocked => !IsOpen || _engine is not { IsComplete: false };
 
@@ -32,12 +34,9 @@ public sealed class OverlayGameGUI() : AbstractOverlayView(OVERLAY)
         Owner.SurvivesSceneLoads = true;
         _containerSignals = Owner.Child("Anchor (UpperRight)");
         var corner = Owner.Child("Anchor (UpperLeft)");
-        _buttons =
-        [
-            corner.OnPress("ButtonMenu", CanAct, HandleMenuPressed),
-            corner.OnPress("ButtonHelp", CanAct, HandleHelpPressed),
-            corner.OnPress("ButtonReplay", CanAct, HandleReplayPressed),
-        ];
+        _buttonMenu = corner.OnPress("ButtonMenu", CanAct, HandleMenuPressed);
+        _buttonHelp = corner.OnPress("ButtonHelp", CanAct, HandleHelpPressed);
+        _buttonReplay = corner.OnPress("ButtonReplay", CanAct, HandleReplayPressed);
     }
 
     protected override void OnShowStart(object? data)
@@ -53,10 +52,10 @@ public sealed class OverlayGameGUI() : AbstractOverlayView(OVERLAY)
             OnHideComplete();
             return;
         }
-        for (var i = 0; i < _buttons.Length; i++)
+        foreach (var (i, button) in new[] { _buttonMenu, _buttonHelp, _buttonReplay }.Index())
         {
-            _buttons[i].Enabled = false;
-            _buttons[i].FadeTo(0, FadeTime, Ease.InQuad).After(Stagger * i);
+            button.Enabled = false;
+            button.FadeTo(0, FadeTime, Ease.InQuad).After(Stagger * i);
         }
         for (var i = 0; i < _signalIcons.Count; i++)
             _signalIcons[^(i + 1)].Hide(Stagger * i, destroy: false);
@@ -65,10 +64,8 @@ public sealed class OverlayGameGUI() : AbstractOverlayView(OVERLAY)
 
     protected override void OnUpdate()
     {
-        if (!IsOpen || _display is null)
-            return;
-        foreach (var button in _buttons)
-            button.Enabled = !_display.IsLocked;
+        if (IsOpen && _display is not null)
+            _buttonMenu.Enabled = _buttonHelp.Enabled = _buttonReplay.Enabled = !_display.IsLocked;
     }
 
     protected override void OnDestroy()

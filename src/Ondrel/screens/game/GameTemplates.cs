@@ -3,9 +3,6 @@ namespace Ondrel.Screens;
 /// <summary>The templates of the game screen and of its two introductions.</summary>
 internal static class GameTemplates
 {
-    /// <summary>In front of the controls, and of the map while the cover hides it.</summary>
-    private const float CoverDepth = -30;
-
     public static void Register()
     {
         InterfaceKit.RegisterLocation(ViewGame.LOCATION, BuildGame);
@@ -16,9 +13,11 @@ internal static class GameTemplates
 
     private static void BuildGame(SceneObject root)
     {
-        root.AddCover("SpriteIntroMask", Color.Black, CoverDepth);
-        root.AddCover("SpriteOverlay", Palette.Night with { A = 0 }, CoverDepth).Owner.IsActive = false;
-        root.AddChild("SpriteBorder", z: CoverDepth - 1).Add(new SlicedSprite("GameBorder", 0, 0) { IsHollow = true }).Owner.IsActive = false;
+        root.AddCover("SpriteIntroMask", Color.Black, ExitCover.Depth);
+        root.AddExitCover();
+        var border = root.AddChild("SpriteBorder", z: ExitCover.Depth - 1);
+        border.Add(new SlicedSprite("GameBorder", 0, 0) { IsHollow = true });
+        border.IsActive = false;
 
         const float inset = InterfaceKit.RoundButton / 2;
         var skip = root.AddAnchor(Anchor.LowerRight).AddSprite("Sprite", "GameSkip", -inset, inset).Owner;

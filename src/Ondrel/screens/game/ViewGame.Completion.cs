@@ -15,10 +15,14 @@ public sealed partial class ViewGame
     /// <summary>The player asks, in this frame, to skip the replay.</summary>
     private bool _exitCompleteSequence;
 
-    private ResultsVO Record(GameEngine engine)
+    private void HandleEventLevelComplete(GameEngine sender, Signal? signal)
     {
-        AnalyticsController.TrackLevelEvent(_level, "Complete", engine.gameTime);
-        var result = new ResultsVO(_level, engine);
+        AnalyticsController.TrackLevelEvent(_level, "Complete", sender.gameTime);
+        StartRoutine(RoutineLevelComplete(new ResultsVO(_level, sender)));
+    }
+
+    private void Record(ResultsVO result)
+    {
         _hasRecorded = true;
         try
         {
@@ -28,14 +32,12 @@ public sealed partial class ViewGame
         {
             Log.Error("Failed to save game progress");
         }
-        return result;
     }
-
-    private void HandleEventLevelComplete(GameEngine sender, Signal? signal) => StartRoutine(RoutineLevelComplete(Record(sender)));
 
     private IEnumerator<Wait> RoutineLevelComplete(ResultsVO result)
     {
         (_display!.IsLocked, _exitCompleteSequence, _inCompleteSequence) = (true, false, true);
+        Record(result);
         _background.SetColors(force: false, _world.color1, _world.color2, ColorChangeTime);
 
         var skip = _spriteSkip.Owner.Get<Sprite>();
@@ -47,8 +49,8 @@ public sealed partial class ViewGame
         else
         {
             HideGUI();
-            (skip.Alpha, skip.Owner.IsActive) = (0, true);
-            Tween.Alpha(skip, 1, SkipFadeTime, Ease.OutQuad);
+            skip.Owner.IsActive = true;
+            skip.Appear(1, SkipFadeTime);
             foreach (var pause in Replay(_display))
             {
                 yield return Wait.Inline(WaitDelay(pause));
@@ -59,8 +61,7 @@ public sealed partial class ViewGame
         }
 
         skip.Owner.Get<BoxCollider>().Enabled = false;
-        Tween.StopAll(skip);
-        Tween.Alpha(skip, 0, SkipFadeTime, Ease.InQuad);
+        skip.FadeTo(0, SkipFadeTime, Ease.InQuad);
         yield return Wait.Inline(WaitDelay(LongPause));
 
         _inCompleteSequence = false;

@@ -70,9 +70,7 @@ public sealed partial class ViewGame
         _overrideDestroy = true;
         _background.SetColors(force: false, GameDefs.instance.levelSelect1, GameDefs.instance.levelSelect2, ColorChangeTime);
         var (screen, border) = (ApplicationController.mainCameraDimensions, _spriteBorder);
-        (_spriteOverlay.Dimensions, _spriteOverlay.Owner.IsActive) = (screen, true);
-        Tween.StopAll(_spriteOverlay);
-        Tween.Alpha(_spriteOverlay, 1, CoverTime, Ease.OutQuad);
+        _spriteOverlay.CoverScreen(CoverTime, Ease.OutQuad);
 
         (border.Color, border.Dimensions, border.Owner.IsActive) = (_world.buttonColor, new Vector2(screen.X * BorderOverhang), true);
         Tween.Value(this, () => border.Dimensions, size => border.Dimensions = size, new Vector2(ButtonSize), ShrinkTime, Ease.OutQuad)

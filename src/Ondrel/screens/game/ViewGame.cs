@@ -5,7 +5,6 @@ public sealed partial class ViewGame() : AbstractLocationView(LOCATION)
 {
     public const string LOCATION = ViewNames.Level;
 
-    private const float CornerMargin = 30;
     private const float HideGUIDelay = 0.3f;
 
     /// <summary>Asks a fade or a colour change to take its usual time.</summary>
@@ -40,10 +39,7 @@ public sealed partial class ViewGame() : AbstractLocationView(LOCATION)
 
     protected override void OnCreate()
     {
-        var anchor = Owner.Get<ScreenAnchor>("Anchor (LowerRight)");
-        anchor.Camera = Camera.Main;
-        anchor.Offset = new Vector2(Math.Min(-CornerMargin, ApplicationController.screenSafeArea.Right - Screen.Width), CornerMargin);
-        _spriteSkip = anchor.Owner.Get<ComponentButton>("Sprite");
+        _spriteSkip = Owner.Get<ComponentButton>("Anchor (LowerRight)/Sprite");
         _spriteIntroMask = Owner.Get<SlicedSprite>("SpriteIntroMask");
         _spriteOverlay = Owner.Get<SlicedSprite>("SpriteOverlay");
         _spriteBorder = Owner.Get<SlicedSprite>("SpriteBorder");

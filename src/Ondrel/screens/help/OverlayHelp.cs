@@ -45,7 +45,7 @@ public sealed partial class OverlayHelp() : AbstractOndrelOverlay(OVERLAY)
     protected override void OnCreate()
     {
         (_containerPages, _containerDots) = (Owner.Child("ContainerPages"), Owner.Child("ContainerDots"));
-        Owner.OnPress("ButtonClose", CanAct, CloseHelp);
+        Owner.OnPress("ButtonClose", CanAct, HandleClose);
         _buttonPrev = Owner.OnPress("ButtonPrev", CanTurn, HandlePrev);
         _buttonNext = Owner.OnPress("ButtonNext", CanTurn, HandleNext);
         _tabs = new TabPair(
@@ -76,9 +76,9 @@ public sealed partial class OverlayHelp() : AbstractOndrelOverlay(OVERLAY)
 
     protected override void OnTapOutside() => CloseHelp();
 
-    private bool CanAct() => IsOpen;
-
     private ComponentHelpPage CreatePage() => InterfaceKit.InstantiateComponent(HelpTemplates.Page, _containerPages).Get<ComponentHelpPage>();
+
+    private void HandleClose() => CloseHelp();
 
     private void HandlePrev() => TurnPage(-1, bySwipe: false);
 

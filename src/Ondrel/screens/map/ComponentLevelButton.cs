@@ -65,7 +65,7 @@ public sealed class ComponentLevelButton : Component
         _spriteRing.Owner.IsActive = true;
         _textInfo = _spriteRing.Owner.Get<Label>("TextInfo");
         _textInfo.Color = _worldColor;
-        ShowFill(PlayerController.IsLevelPlayed(ViewLevelSelect.FirstLevelOf(world)));
+        ShowFill(PlayerController.IsLevelPlayed(world.FirstLevel));
     }
 
     /// <summary>Opens the border out past the edges of the screen.</summary>
@@ -80,10 +80,7 @@ public sealed class ComponentLevelButton : Component
     public void PlayScaleDown()
     {
         foreach (var part in Face.Append(_spriteComplete))
-        {
-            Tween.Alpha(part, part.Alpha, AnimationTime, Ease.OutQuad);
-            part.Alpha = 0;
-        }
+            part.Appear(part.Alpha, AnimationTime);
     }
 
     public void PlayUnlock()

@@ -63,7 +63,7 @@ public sealed class ComponentLevelButtonFlat : Component
         FindParts();
         (IsShape, this.world, _worldColor) = (true, world, world.buttonColor);
         _textNumber.Owner.IsActive = false;
-        var isNew = !PlayerController.IsLevelPlayed(ViewLevelSelect.FirstLevelOf(world));
+        var isNew = !PlayerController.IsLevelPlayed(world.FirstLevel);
         _spriteFill.SpriteName = GetSprite(world.id, 0, 0, locked: isNew);
         return isNew && PlayerController.IsWorldUnlocked(world);
     }

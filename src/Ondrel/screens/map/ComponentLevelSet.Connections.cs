@@ -6,15 +6,12 @@ public sealed partial class ComponentLevelSet
     public const float kRectSize = 43;
     public const float kRectSize2 = 86;
 
-    private const string SignalAtlas = "Textures/Game/Signals";
     private const float ConnectionDepth = 10;
     private const float ColorInterval = 1 / 30f;
 
     // The link's row of the signal atlas, whose line lies off its middle.
     private const float BandAbove = 11;
     private const float BandBelow = 3;
-    private const float RowTop = 0.6171875f;
-    private const float RowBottom = 0.5625f;
 
     private readonly List<ConnectionVO> _connections = [];
     private readonly Mesh _connectionMesh = new();
@@ -29,15 +26,16 @@ public sealed partial class ComponentLevelSet
         List<Vector3> vertices = [];
         List<Vector2> uv = [];
         List<int> triangles = [];
+        var (top, bottom) = SignalAtlas.Edges(SignalAtlas.MapLinkRow);
         foreach (var (from, to) in _connections)
         {
             Vector3 start = PlaceOf(from), end = PlaceOf(to.Owner);
             UtilsMath.RectIntersection(start, end, SquareAround(start), out var a);
             UtilsMath.RectIntersection(a, end, SquareAround(end), out var b);
-            var across = Vector3.Cross(Vector3.UnitZ, end - start).Normalised();
+            var across = SignalAtlas.Across(start, end);
             var i = vertices.Count;
             vertices.AddRange([a + BandAbove * across, b + BandAbove * across, a - BandBelow * across, b - BandBelow * across]);
-            uv.AddRange([new(0, RowTop), new(1, RowTop), new(0, RowBottom), new(1, RowBottom)]);
+            uv.AddRange([new(0, top), new(1, top), new(0, bottom), new(1, bottom)]);
             triangles.AddRange([i, i + 1, i + 2, i + 1, i + 3, i + 2]);
         }
         _colors = [.. _connections.SelectMany(connection => Enumerable.Repeat(connection.to.connectionColor, 4))];

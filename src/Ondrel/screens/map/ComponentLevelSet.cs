@@ -57,7 +57,7 @@ public sealed partial class ComponentLevelSet : AbstractScrollPanel
             SetupLevelButton(world, level, button, unlockedLevels.Contains(level));
         }
 
-        connectionMaterial.Set(PropertyBlock.MainTexture, BakedTexture.Load(ApplicationController.IsHighDPIAssets ? SignalAtlas + "@2x" : SignalAtlas));
+        connectionMaterial.Set(PropertyBlock.MainTexture, SignalAtlas.Load());
         BuildConnectionMesh();
 
         _fxParticles = prefabParticles.Instantiate(Owner).Get<ParticleSystem>();
@@ -137,7 +137,7 @@ public sealed partial class ComponentLevelSet : AbstractScrollPanel
         (width, spacing) = (rightmost - leftmost, PanelSpacing);
         _containerUnlocked.LocalPosition = new Vector3(-leftmost, 0, 0);
 
-        var first = _buttonLookup[ViewLevelSelect.FirstLevelOf(world)];
+        var first = _buttonLookup[world.FirstLevel];
         if (_buttonInfo is not null)
             AddConnection(_buttonInfo.Owner, first);
         else if (!unlocked)

@@ -6,9 +6,6 @@ internal static class MapTemplates
     private const string WorldPanel = ResourceDefs.kViewComponents + "PrefabLevelSet";
     private const string TrophyPanel = ResourceDefs.kViewComponents + "PrefabTrophyPanel";
 
-    /// <summary>In front of everything on the screen that comes next.</summary>
-    private const float CoverDepth = -30;
-
     /// <summary>The corner controls stay in front of the strip as it passes under them.</summary>
     private const float ControlsDepth = -10;
 
@@ -22,10 +19,6 @@ internal static class MapTemplates
         Resources.RegisterTemplate(TrophyPanel, BuildTrophyPanel);
     }
 
-    /// <summary>The sheet that a screen draws over itself as it leaves.</summary>
-    public static void AddExitCover(SceneObject root) =>
-        root.AddCover("SpriteOverlay", Palette.Night with { A = 0 }, CoverDepth).Owner.IsActive = false;
-
     private static Template Prefab(string path) => Resources.Load<Template>(path);
 
     private static void BuildMap(SceneObject root)
@@ -37,7 +30,7 @@ internal static class MapTemplates
             prefabTrophies = Prefab(TrophyPanel),
         });
         root.AddChild("ContainerLevelSets");
-        AddExitCover(root);
+        root.AddExitCover();
 
         const float Half = InterfaceKit.RoundButton / 2;
         AddControls(root, Anchor.UpperLeft).AddIconButton("ButtonOptions", "BtnOptions", Half, -Half);

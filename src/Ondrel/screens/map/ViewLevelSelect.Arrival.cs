@@ -27,7 +27,7 @@ public sealed partial class ViewLevelSelect
             root = DataController.GetLevelForID(previous)!;
         if (root == lastPlayed)
             return null;
-        return FindNextLevel(root) ?? (DataController.GetNextWorld(DataController.GetWorldForID(root.worldID)) is { } world ? FirstLevelOf(world) : null);
+        return FindNextLevel(root) ?? DataController.GetNextWorld(DataController.GetWorldForID(root.worldID))?.FirstLevel;
     }
 
     private static List<LevelVO> NextLevelsOf(LevelVO level) => [.. PlayerController.FindLevels(level.GetNextLevels())];
@@ -105,7 +105,7 @@ public sealed partial class ViewLevelSelect
     private void StartArrival(object? data, LevelVO? lastPlayed, bool fromTitle)
     {
         var result = data as ResultsVO;
-        var target = (result?.unlockedWorld ?? data as WorldVO) is { } world ? FirstLevelOf(world) : result?.level;
+        var target = (result?.unlockedWorld ?? data as WorldVO)?.FirstLevel ?? result?.level;
         var next = lastPlayed is null ? null : ChooseNextLevel(lastPlayed);
 
         if (target is null)
@@ -166,8 +166,6 @@ public sealed partial class ViewLevelSelect
             yield return Wait.Inline(PlayLevelUnlockSequence(lastPlayed, _lockedButtons[0].level, skipFirstMove: true));
         else if (moveBack)
             yield return Wait.Seconds(MoveToLevel(lastPlayed, forced: false));
-        else
-            UnlockButtons();
         _scrollLocked = false;
     }
 
@@ -182,10 +180,8 @@ public sealed partial class ViewLevelSelect
                 yield return Wait.Seconds(MoveToLevel(next, forced: false) + PauseAfterMove);
             else if (next.worldID != level?.worldID)
                 yield return Wait.Seconds(MoveToButton(PanelOf(next)?.buttonStart, forced: false) + PauseAfterMove);
-            UnlockButtons();
+            _lockedButtons.ForEach(button => button.PlayUnlock());
         }
         _scrollLocked = false;
     }
-
-    private void UnlockButtons() => _lockedButtons.ForEach(button => button.PlayUnlock());
 }

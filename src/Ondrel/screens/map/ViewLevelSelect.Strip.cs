@@ -73,7 +73,7 @@ public sealed partial class ViewLevelSelect
     public float MoveToLevel(LevelVO? level, bool forced, float delay = 0, float speed = -1, Ease ease = Ease.InOutQuad)
     {
         if (level is null or { worldID: 0 })
-            level = FirstLevelOf(DataController.GetWorldForID(1));
+            level = DataController.GetWorldForID(1).FirstLevel;
         return MoveToButton(ButtonOf(level), forced, delay, speed, ease);
     }
 
@@ -90,8 +90,6 @@ public sealed partial class ViewLevelSelect
         _scrollTarget = Math.Max(_scrollTarget, -scrollMax);
         containerPosition = containerPosition with { X = Math.Max(containerPosition.X, -scrollMax) };
     }
-
-    internal static LevelVO FirstLevelOf(WorldVO world) => DataController.GetLevelForID(world.levels[0])!;
 
     private static void SetMusicLayer(int layer, float left, float right)
     {

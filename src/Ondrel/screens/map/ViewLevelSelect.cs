@@ -5,7 +5,6 @@ public sealed partial class ViewLevelSelect() : AbstractLocationView(LOCATION)
 {
     public const string LOCATION = ViewNames.LevelSelect;
 
-    private const float CornerInset = 30;
     private const float ControlFadeTime = 0.3f;
 
     /// <summary>What Escape closes before it leaves the map, in that order.</summary>
@@ -29,7 +28,7 @@ public sealed partial class ViewLevelSelect() : AbstractLocationView(LOCATION)
     public required Template prefabTrophies { get; init; }
     public float backgroundParallaxAmount { get; init; } = 0.5f;
 
-    private static bool IsWeb => ApplicationController.platform != Platform.Mobile;
+    private static bool IsWeb => ApplicationController.platform == Platform.Web;
 
     private static float ScreenWidth => ApplicationController.mainCameraDimensions.X;
 
@@ -59,16 +58,16 @@ public sealed partial class ViewLevelSelect() : AbstractLocationView(LOCATION)
 
     protected override void OnCreate()
     {
-        var safeLeft = ApplicationController.screenSafeArea.X / ApplicationController.scale;
-        var lowerLeft = FindAnchor("Anchor (LowerLeft)", new Vector2(safeLeft, 0));
-        var upperLeft = FindAnchor("Anchor (UpperLeft)", new Vector2(Math.Max(safeLeft, CornerInset), -CornerInset));
+        // The scrollbar runs along the very edge, so its anchor keeps no margin.
+        var lowerLeft = Owner.Child("Anchor (LowerLeft)");
+        lowerLeft.Get<ScreenAnchor>().Offset = new Vector2(ApplicationController.screenSafeArea.X / ApplicationController.scale, 0);
 
         _containerLevelSets = Owner.Child("ContainerLevelSets");
         _backgroundIcons = prefabBackgroundIcons.Instantiate(Owner);
         _background = Scene.Find<BackgroundRenderer>()!;
         _buttonHome = lowerLeft.Get<ComponentButton>("ButtonHome");
         _spriteHome1 = _buttonHome.Owner.Child("Sprite0");
-        _buttonOptions = upperLeft.Get<Button>("ButtonOptions");
+        _buttonOptions = Owner.Get<Button>("Anchor (UpperLeft)/ButtonOptions");
         _spriteOverlay = Owner.Get<SlicedSprite>("SpriteOverlay");
         _scrollbar = lowerLeft.Get<ComponentScrollbar>("ContainerScrollBar");
         if (IsWeb)
@@ -125,13 +124,6 @@ public sealed partial class ViewLevelSelect() : AbstractLocationView(LOCATION)
 
     protected override void OnDestroy() => ApplicationController.EventResolutionChanged -= HandleEventResolutionChanged;
 
-    private SceneObject FindAnchor(string name, Vector2 offset)
-    {
-        var anchor = Owner.Get<ScreenAnchor>(name);
-        (anchor.Camera, anchor.Offset) = (Camera.Main, offset);
-        return anchor.Owner;
-    }
-
     private void HandleEscape()
     {
         if (Array.Find(EscapableOverlays, _controller.IsOverlayShowing) is { } overlay)
@@ -155,8 +147,7 @@ public sealed partial class ViewLevelSelect() : AbstractLocationView(LOCATION)
     /// <summary>Fades the Home button and, where there is one, the scrollbar.</summary>
     private void FadeControls(float alpha, Ease ease, float delay)
     {
-        Tween.StopAll(_buttonHome);
-        Tween.Value(_buttonHome, () => _buttonHome.buttonAlpha, value => _buttonHome.buttonAlpha = value, alpha, ControlFadeTime, ease).After(delay);
+        _buttonHome.FadeTo(alpha, ControlFadeTime, ease).After(delay);
         if (!IsWeb)
             return;
         Tween.StopAll(_scrollbar);
@@ -171,9 +162,7 @@ public sealed partial class ViewLevelSelect() : AbstractLocationView(LOCATION)
         SlideStrip(new Vector3(-StripX(button.Owner), -button.Owner.Position.Y, 0), CoverTime, Ease.InOutQuad);
         MenuAudio.instance.StopLevels();
         UtilsGeneric.SetLayer(button.Owner, GameDefs.kLayerOverlay);
-        _spriteOverlay.Dimensions = ApplicationController.mainCameraDimensions;
-        _spriteOverlay.Owner.IsActive = true;
-        Tween.Alpha(_spriteOverlay, 1, CoverTime, Ease.OutQuad);
+        _spriteOverlay.CoverScreen(CoverTime, Ease.OutQuad);
         yield return Wait.Seconds(0.75f);
 
         button.Owner.SetParent(Owner, keepWorldPlace: true);

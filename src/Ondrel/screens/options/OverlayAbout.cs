@@ -49,8 +49,6 @@ public sealed class OverlayAbout() : AbstractOndrelOverlay(OVERLAY)
         ApplicationController.OpenURL(address);
     }
 
-    private bool CanAct() => IsOpen;
-
     private void HandleClose() => close();
 
     private void HandleAbout() => TogglePage(AboutPage, atOnce: false);

@@ -54,8 +54,6 @@ public sealed class OverlayOptions() : AbstractOndrelOverlay(OVERLAY)
         base.OnHideStart();
     }
 
-    private bool CanAct() => IsOpen;
-
     private void HandleClose() => close();
 
     private void HandleLowPowerMode()

@@ -8,14 +8,14 @@ public sealed class ComponentObjective : Component
     private const float LoopDelay = 0.1f;
 
     private ComponentStar _star = null!;
-    private SceneObject? _particles;
+    private ParticleSystem _appear = null!;
+    private ParticleSystem _loop = null!;
 
     public bool HasStar => _star.Owner.IsActive;
 
     /// <param name="objective">None for the tile of the level itself.</param>
     public void Setup(ObjectiveVO? objective, LevelVO level, bool justCompleted, bool locked, float delay)
     {
-        _star = Owner.Get<ComponentStar>("PrefabStar");
         var icon = Owner.Get<Sprite>("SpriteIcon");
         if (objective is not null)
             Owner.Get<FormattedTextMesh>("TextLabel").SetText(objective.copy);
@@ -24,14 +24,22 @@ public sealed class ComponentObjective : Component
         _star.Owner.IsActive = isDone && !justCompleted;
         icon.Owner.IsActive = !HasStar;
         if (!justCompleted)
-            Particles("ParticlesLoop").Play();
+            _loop.Play();
         else if (!locked)
             StartRoutine(RoutineStarSequence(icon, delay));
     }
 
-    private SceneObject CreateParticles() => InterfaceKit.InstantiateComponent(ResultsTemplates.StarParticles, _star.Owner);
+    protected override void OnWake()
+    {
+        _star = Owner.Get<ComponentStar>("PrefabStar");
+        CreateParticles();
+    }
 
-    private ParticleSystem Particles(string name) => (_particles ??= CreateParticles()).Get<ParticleSystem>(name);
+    private void CreateParticles()
+    {
+        var particles = InterfaceKit.InstantiateComponent(ResultsTemplates.StarParticles, _star.Owner);
+        (_appear, _loop) = (particles.Get<ParticleSystem>("ParticlesOnAppear"), particles.Get<ParticleSystem>("ParticlesLoop"));
+    }
 
     private IEnumerator<Wait> RoutineStarSequence(Sprite icon, float delay)
     {
@@ -44,8 +52,8 @@ public sealed class ComponentObjective : Component
         Tween.Alpha(icon, 0, SwapTime, Ease.InQuad);
         Tween.Scale(_star.Owner, scale, SwapTime, Ease.OutBack);
         yield return Wait.Seconds(BurstDelay);
-        Particles("ParticlesOnAppear").Play();
+        _appear.Play();
         yield return Wait.Seconds(LoopDelay);
-        Particles("ParticlesLoop").Play();
+        _loop.Play();
     }
 }

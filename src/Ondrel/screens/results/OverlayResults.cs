@@ -78,7 +78,7 @@ public abstract class OverlayResults(string name) : AbstractOndrelOverlay(name)
             HandleNext();
     }
 
-    private bool CanAct() => IsOpen && !_locked;
+    protected override bool CanAct() => IsOpen && !_locked;
 
     private void SetLocked(bool locked)
     {

@@ -32,18 +32,16 @@ public sealed class OverlayStars() : AbstractOverlayView(OVERLAY)
         if (data is ResultsVO)
             UtilsGeneric.SetLayer(Owner, GameDefs.kLayerOverlay);
         SetStars((data as ResultsVO)?.starsPrevious ?? PlayerController.GetStars(), animate: false, delay: 0);
-        _textStars.Alpha = 0;
         _star.Owner.LocalScale = Vector3.Zero;
-        Tween.Alpha(_textStars, 1, FadeTime, Ease.OutQuad);
+        _textStars.Appear(1, FadeTime);
         Tween.Scale(_star.Owner, StarScale, FadeTime, Ease.OutBack);
         CallLater(OnShowComplete, ReportTime);
     }
 
     protected override void OnHideStart()
     {
-        Tween.StopAll(_textStars);
         Tween.StopScaling(_star.Owner);
-        Tween.Alpha(_textStars, 0, FadeTime, Ease.InQuad);
+        _textStars.FadeTo(0, FadeTime, Ease.InQuad);
         Tween.Scale(_star.Owner, 0, FadeTime, Ease.InBack);
         CallLater(OnHideComplete, ReportTime);
     }

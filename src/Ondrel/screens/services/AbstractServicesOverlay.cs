@@ -5,7 +5,7 @@ public abstract class AbstractServicesOverlay(string name) : AbstractOndrelOverl
 {
     protected override void OnCreate()
     {
-        Owner.OnPress("ButtonClose", () => IsOpen, close);
+        Owner.OnPress("ButtonClose", CanAct, close);
         base.OnCreate();
     }
 }

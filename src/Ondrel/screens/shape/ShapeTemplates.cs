@@ -40,7 +40,7 @@ internal static class ShapeTemplates
     /// <summary>Adds the cover, and the content scaled so that a page of that size fits the screen.</summary>
     private static SceneObject AddContent(SceneObject root, Vector2 page, float largestScale = 1)
     {
-        MapTemplates.AddExitCover(root);
+        root.AddExitCover();
         var content = root.AddChild("ContainerContent");
         var room = ApplicationController.mainCameraDimensions / page;
         content.LocalScale = new Vector3(Math.Min(Math.Min(room.X, room.Y), largestScale));

@@ -28,7 +28,7 @@ public abstract class ViewShape(string name) : AbstractLocationView(name)
         if (!IsOpen)
             return;
         MenuAudio.instance.FadeLevelsOut(-1);
-        RequestLocation(ViewNames.Level, ViewLevelSelect.FirstLevelOf(_world));
+        RequestLocation(ViewNames.Level, _world.FirstLevel);
     }
 
     protected override void OnCreate()
@@ -83,9 +83,7 @@ public abstract class ViewShape(string name) : AbstractLocationView(name)
         var screen = ApplicationController.mainCameraDimensions;
         CancelCall(OnShowComplete);
         Tween.MoveLocal(_containerContent, new Vector3(-screen.X, 0, 0), CoverTime, Ease.InQuad);
-        _spriteOverlay.Dimensions = screen;
-        _spriteOverlay.Owner.IsActive = true;
-        Tween.Alpha(_spriteOverlay, 1, CoverTime, Ease.InQuad);
+        _spriteOverlay.CoverScreen(CoverTime, Ease.InQuad);
         yield return Wait.Seconds(CoverTime);
 
         _buttonContinue.Owner.IsActive = false;

@@ -1,14 +1,15 @@
 namespace Ondrel.Screens;
 
 /// <summary>Watches a hidden area for one long press followed by one short press.</summary>
-internal sealed class DebugGesture(BoxCollider area)
+internal sealed class DebugGesture(BoxCollider colliderSettings)
 {
     private const float LongPress = 2;
     private const float ShortPress = 0.5f;
+    private const int Idle = 0, Armed = 1;
 
     private bool _mouseDown;
     private float _mouseTime;
-    private bool _isArmed;
+    private int _mouseStage;
 
     /// <summary>Call once a frame.</summary>
     /// <returns>True in the frame in which the gesture is completed.</returns>
@@ -16,7 +17,7 @@ internal sealed class DebugGesture(BoxCollider area)
     {
         if (Input.PointerHeld)
         {
-            if (!_mouseDown && area.IsHit(Camera.Main, Input.PointerPosition))
+            if (!_mouseDown && colliderSettings.IsHit(Camera.Main, Input.PointerPosition))
                 (_mouseDown, _mouseTime) = (true, Time.Real);
             return false;
         }
@@ -24,8 +25,8 @@ internal sealed class DebugGesture(BoxCollider area)
             return false;
 
         float? length = _mouseDown ? Time.Real - _mouseTime : null;
-        var isComplete = _isArmed && length <= ShortPress;
-        (_mouseDown, _isArmed) = (false, !_isArmed && length >= LongPress);
+        var isComplete = _mouseStage == Armed && length <= ShortPress;
+        (_mouseDown, _mouseStage) = (false, _mouseStage == Idle && length >= LongPress ? Armed : Idle);
         return isComplete;
     }
 }

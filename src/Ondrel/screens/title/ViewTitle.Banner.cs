@@ -15,8 +15,8 @@ public sealed partial class ViewTitle
             return;
         _containerBanner.Owner.IsActive = true;
         _textBanner.Text = ApplicationDefs.CONFIG_BANNER_TEXT.ToUpperInvariant();
-        FadeIn(_containerBanner, BannerAlpha, BannerFadeTime, delay);
-        FadeIn(_textBanner, 1, BannerFadeTime, delay);
+        _containerBanner.Appear(BannerAlpha, BannerFadeTime).After(delay);
+        _textBanner.Appear(1, BannerFadeTime).After(delay);
     }
 
     private static void HandleBannerPressed()

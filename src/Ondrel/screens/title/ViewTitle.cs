@@ -13,7 +13,9 @@ public sealed partial class ViewTitle() : AbstractLocationView(LOCATION)
 
     private ComponentButton _buttonPuzzles = null!;
     private ComponentButton _buttonOptions = null!;
-    private ComponentButton[] _fadingButtons = [];
+    private ComponentButton _buttonAchievements = null!;
+    private ComponentButton _buttonAppStore = null!;
+    private ComponentButton _buttonGooglePlay = null!;
     private Sprite _spriteHX = null!;
     private SceneObject _containerCentre = null!;
     private SceneObject _containerLogo = null!;
@@ -27,6 +29,9 @@ public sealed partial class ViewTitle() : AbstractLocationView(LOCATION)
     public Color backgroundColor2 { get; init; }
 
     private bool IsFromMap => _controller.lastLocation == ViewNames.LevelSelect;
+
+    /// <summary>Those that neither scroll with the centre nor have a twin on the map.</summary>
+    private ComponentButton[] FadingButtons => [_buttonAchievements, _buttonAppStore, _buttonGooglePlay];
 
     private static SceneObject? MapStrip => Scene.FindNamed("ContainerLevelSets");
 
@@ -51,12 +56,9 @@ public sealed partial class ViewTitle() : AbstractLocationView(LOCATION)
             PlayerController.HasSeenShape(FirstWorld) ? ("BtnContinue", "CONTINUE") : ("BtnStart", "START");
         _containerCentre.OnPress("ButtonAbout", CanAct, HandleAbout);
         _buttonOptions = Owner.OnPress("Anchor (UpperLeft)/ButtonOptions", CanAct, HandleOptions);
-        _fadingButtons =
-        [
-            Owner.OnPress("Anchor (UpperLeft)/ButtonAchievements", CanAct, HandleAchievements),
-            Owner.OnPress("Anchor (LowerCenter)/ButtonAppStore", CanAct, HandleAppStore),
-            Owner.OnPress("Anchor (LowerCenter)/ButtonGooglePlay", CanAct, HandleGooglePlay),
-        ];
+        _buttonAchievements = Owner.OnPress("Anchor (UpperLeft)/ButtonAchievements", CanAct, HandleAchievements);
+        _buttonAppStore = Owner.OnPress("Anchor (LowerCenter)/ButtonAppStore", CanAct, HandleAppStore);
+        _buttonGooglePlay = Owner.OnPress("Anchor (LowerCenter)/ButtonGooglePlay", CanAct, HandleGooglePlay);
 
         if (_controller.lastLocation == ViewNames.Level && Scene.FindTagged("Intro2") is { } introduction)
         {
@@ -115,16 +117,13 @@ public sealed partial class ViewTitle() : AbstractLocationView(LOCATION)
         _loadingLevelSelect = true;
         foreach (var particles in _containerLogo.GetAllBelow<ParticleSystem>())
             particles.Stop();
-        foreach (var button in _fadingButtons)
+        foreach (var button in FadingButtons)
         {
             button.Enabled = false;
             button.FadeTo(0, FadeTime, Ease.InQuad);
         }
         foreach (var picture in (FlatRenderer[])[_spriteHX, _containerBanner, _textBanner])
-        {
-            Tween.StopAll(picture);
-            Tween.Alpha(picture, 0, FadeTime, Ease.InQuad);
-        }
+            picture.FadeTo(0, FadeTime, Ease.InQuad);
         StartRoutine(RoutineHide());
     }
 
@@ -179,13 +178,7 @@ public sealed partial class ViewTitle() : AbstractLocationView(LOCATION)
             button.FadeTo(1, time, Ease.OutQuad);
         }
         foreach (var sprite in _backgroundIcons.GetAllBelow<Sprite>().Append(_spriteHX))
-            FadeIn(sprite, sprite.Alpha, time, delay: 0);
-    }
-
-    private static void FadeIn(FlatRenderer picture, float alpha, float time, float delay)
-    {
-        picture.Alpha = 0;
-        Tween.Alpha(picture, alpha, time, Ease.OutQuad).After(delay);
+            sprite.Appear(sprite.Alpha, time);
     }
 
     private IEnumerator<Wait> RoutineShow(float showTime)
@@ -197,8 +190,8 @@ public sealed partial class ViewTitle() : AbstractLocationView(LOCATION)
             _containerCentre.SetParent(strip);
             _containerCentre.LocalPosition = new Vector3(-ApplicationController.mainCameraDimensions.X, 0, 0);
         }
-        FadeIn(_spriteHX, _spriteHX.Alpha, FadeTime, showTime);
-        foreach (var button in _fadingButtons)
+        _spriteHX.Appear(_spriteHX.Alpha, FadeTime).After(showTime);
+        foreach (var button in FadingButtons)
         {
             button.buttonAlpha = 0;
             button.FadeTo(1, FadeTime, Ease.OutQuad).After(showTime);

@@ -10,15 +10,15 @@ public abstract class AbstractTutorialDisplay : Component
     protected GameEngine _engine { get; private set; } = null!;
     protected GameDisplay _display { get; private set; } = null!;
 
-    protected static Tween FadeIn(ITinted part, float time = FadeTime) => Fade(part, 1, time, Ease.OutQuad);
+    protected static Tween FadeIn(ITinted part, float time = FadeTime) => part.FadeTo(1, time, Ease.OutQuad);
 
-    protected static Tween FadeOut(ITinted part, float time = FadeTime) => Fade(part, 0, time, Ease.InQuad);
+    protected static Tween FadeOut(ITinted part, float time = FadeTime) => part.FadeTo(0, time, Ease.InQuad);
 
     /// <summary>Switches a sprite on and fades it in from nothing.</summary>
     protected static void Reveal(Sprite sprite)
     {
-        (sprite.Owner.IsActive, sprite.Alpha) = (true, 0);
-        FadeIn(sprite);
+        sprite.Owner.IsActive = true;
+        sprite.Appear(1, FadeTime);
     }
 
     protected abstract void OnCreate();
@@ -74,12 +74,6 @@ public abstract class AbstractTutorialDisplay : Component
             : (_display.cameraGameGUIFront, GameDefs.kLayerGameGUIFront);
         part.Owner.Position = UtilsGeneric.SnapToPixel(camera.ScreenToWorld(_display.cameraGameGUI.WorldToScreen(part.Owner.Position)));
         UtilsGeneric.SetLayer(part.Owner, layer);
-    }
-
-    private static Tween Fade(ITinted part, float alpha, float time, Ease ease)
-    {
-        Tween.StopAll(part);
-        return Tween.Alpha(part, alpha, time, ease);
     }
 
     private void HandleEngineSetup(GameEngine sender, Signal? signal) => OnCreate();

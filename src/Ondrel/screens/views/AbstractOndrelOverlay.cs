@@ -49,6 +49,9 @@ public abstract class AbstractOndrelOverlay(string name) : AbstractOverlayView(n
         CallLater(OnHideComplete, HideTime);
     }
 
+    /// <summary>Whether its buttons answer just now.</summary>
+    protected virtual bool CanAct() => IsOpen;
+
     protected virtual void OnTapOutside() => close();
 
     protected override void OnUpdate()
