@@ -5,6 +5,7 @@ return args switch
     ["trace", .. var rest] => TraceCommand.Run(rest, Console.Out, Console.Error),
     ["levels", .. var rest] => LevelsCommand.Run(rest, Console.Out, Console.Error),
     ["shots", .. var rest] => ShotsCommand.Run(rest),
+    ["bench", .. var rest] => BenchCommand.Run(rest),
     _ => Usage(),
 };
 
@@ -14,5 +15,6 @@ static int Usage()
     Console.Error.WriteLine($"  {TraceCommand.Usage}");
     Console.Error.WriteLine($"  {LevelsCommand.Usage}");
     Console.Error.WriteLine($"  {ShotsCommand.Usage}");
+    Console.Error.WriteLine($"  {BenchCommand.Usage}");
     return 2;
 }

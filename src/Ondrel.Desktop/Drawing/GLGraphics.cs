@@ -57,6 +57,8 @@ public sealed unsafe class GLGraphics : IGraphics
         };
     }
 
+    public void StartWarmingUp() { }
+
     public void BeginFrame()
     {
         var window = _windowPixels();

@@ -81,12 +81,19 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>Takes the window's input, runs one frame of the stage and shows it.</summary>
     public void RunFrame()
     {
+        TakeEvents();
+        FrameLoop.Frame();
+        Show();
+    }
+
+    public void TakeEvents()
+    {
         SDL_Event next;
         while (SDL_PollEvent(&next))
             Handle(next);
-        FrameLoop.Frame();
-        SDL_GL_SwapWindow(_window);
     }
+
+    public void Show() => SDL_GL_SwapWindow(_window);
 
     public void Dispose()
     {
