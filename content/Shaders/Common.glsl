@@ -38,4 +38,16 @@ float facetLight() {
     vec3 normal = normalize(cross(dFdy(vWorld), dFdx(vWorld)));
     return 0.72 + 0.5 * dot(normal, vec3(-0.42, 0.72, -0.55));
 }
+
+// Light that only adds is light that covers nothing. Done here, both ways of blending share one compiled shader.
+uniform float _Covers;
+
+void shade();
+
+void main() {
+    shade();
+    result.a *= _Covers;
+}
+
+#define main shade
 #endif

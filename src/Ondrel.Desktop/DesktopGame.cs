@@ -36,13 +36,16 @@ internal static class DesktopGame
             var host = new Host { Clock = new SystemClock(), Graphics = window.Graphics, Sound = SdlSoundOutput.TryOpen(), OpenLink = GameWindow.OpenLink };
             OndrelGame.Start(platform.Equip(host), platform.Services with { DescribeSystem = () => window.Describe(platform.Services.DescribeSystem()) });
             window.SetIcon(BakedTexture.Load("Textures/Icon"));
-            window.Graphics.StartWarmingUp();
+            window.Graphics.ReadArtAhead();
             var pacer = new FramePacer(host.Clock);
             while (!window.IsClosed && !signals.IsRaised && !FrameLoop.QuitRequested)
             {
-                window.RunFrame();
-                frameShown?.Invoke();
+                window.TakeEvents();
+                FrameLoop.Frame();
+                // Waiting between drawing and showing keeps the pictures evenly spaced, however long each took to draw.
                 pacer.WaitForNextFrame();
+                window.Show();
+                frameShown?.Invoke();
             }
         }
         finally

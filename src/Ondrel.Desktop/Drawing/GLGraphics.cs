@@ -28,6 +28,7 @@ public sealed unsafe class GLGraphics : IGraphics
         for (var attribute = 0u; attribute < 3; attribute++)
             gl.EnableVertexAttribArray(attribute);
         gl.FrontFace(FrontFaceDirection.CW);
+        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         gl.DepthFunc(DepthFunction.Lequal);
     }
 
@@ -57,13 +58,14 @@ public sealed unsafe class GLGraphics : IGraphics
         };
     }
 
-    public void StartWarmingUp() { }
+    /// <summary>Reads all the art in the background, now and whenever the window needs another scale, instead of each page when it is first drawn.</summary>
+    public void ReadArtAhead() => _textures.ReadsAhead = true;
 
     public void BeginFrame()
     {
         var window = _windowPixels();
         _picture = Letterbox.Fit(Screen.Size, window);
-        _textures.PictureSize = _picture.Size;
+        _textures.BeginFrame(_picture.Size);
         SetTarget(null);
         ClearColor(Color.Black);
     }
@@ -101,7 +103,6 @@ public sealed unsafe class GLGraphics : IGraphics
         var paints = material.Blend != BlendMode.DepthOnly;
         _gl.ColorMask(paints, paints, paints, paints);
         _gl.DepthMask(material.IsSolid);
-        _gl.BlendFunc(BlendingFactor.One, material.Blend == BlendMode.Additive ? BlendingFactor.One : BlendingFactor.OneMinusSrcAlpha);
         Switch(EnableCap.Blend, !material.IsSolid);
         Switch(EnableCap.DepthTest, call.TestsDepth);
         Switch(EnableCap.CullFace, material.CullsBackFaces);
@@ -115,6 +116,14 @@ public sealed unsafe class GLGraphics : IGraphics
         var firstVertex = _vertices.Append(call.Vertices);
         var firstIndex = _indices.Append(call.Indices);
         _gl.DrawElementsBaseVertex(PrimitiveType.Triangles, (uint)call.Indices.Length, DrawElementsType.UnsignedInt, (void*)(firstIndex * sizeof(int)), firstVertex);
+    }
+
+    public void CopyScreen(RenderTexture destination)
+    {
+        var surface = _textures.SurfaceOf(destination);
+        SetTarget(null);
+        _gl.BindTexture(TextureTarget.Texture2D, surface.Color);
+        _gl.CopyTexSubImage2D(TextureTarget.Texture2D, 0, 0, 0, (int)_picture.X, (int)_picture.Y, (uint)surface.Width, (uint)surface.Height);
     }
 
     public void Release(RenderTexture texture) => _textures.Release(texture);

@@ -47,6 +47,10 @@ internal sealed unsafe class GLProgram
                 };
                 _gl.UniformMatrix4(location, 1, false, (float*)&matrix);
             }
+            else if (name == "_Covers")
+            {
+                _gl.Uniform1(location, call.Material.Blend == BlendMode.Additive ? 0f : 1f);
+            }
             else
             {
                 SetVector(location, type, call.Find(name)?.Vector ?? (name == PropertyBlock.MainColor ? Vector4.One : Vector4.Zero));

@@ -11,46 +11,67 @@ internal sealed unsafe class GLTextures
     /// <summary>Keeps art that is drawn only a little smaller than it was baked off the blurrier mipmaps.</summary>
     private const float MipmapBias = -0.6f;
 
+    private const int FinestScale = 3;
+    private const int PagesReadAtOnce = 2;
+
     private readonly GL _gl;
     private readonly uint _white;
     private readonly Dictionary<string, (uint Name, int Scale)> _baked = [];
     private readonly Dictionary<RenderTexture, Surface> _surfaces = [];
+    private readonly List<(BakedTexture Texture, int Scale, Task<TexturePixels[]> Levels)> _reading = [];
+    private readonly Queue<BakedTexture> _unread = [];
+    private Vector2 _pictureSize;
+    private int _scale;
 
     public GLTextures(GL gl)
     {
         _gl = gl;
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
-        _white = Create(1, 1, 4, [255, 255, 255, 255]);
+        // Made just like a page of an atlas, so that plain shapes need no compiled shader of their own.
+        const int side = 3 << SmallestMipmap;
+        _white = Create(WithMipmaps(new TexturePixels(side, side, 4, [.. Enumerable.Repeat(byte.MaxValue, side * side * 4)])));
     }
 
-    /// <summary>The size in pixels of the game's picture in the window.</summary>
-    public Vector2 PictureSize { get; set; }
+    public bool ReadsAhead { get; set; }
 
     public int Count => _baked.Count + _surfaces.Count;
 
+    /// <param name="pictureSize">In pixels, of the game's picture in the window.</param>
+    public void BeginFrame(Vector2 pictureSize)
+    {
+        _pictureSize = pictureSize;
+        // A window a hair larger than a whole multiple is not worth the next set of art.
+        var scale = Math.Clamp((int)MathF.Ceiling(pictureSize.Y / Screen.Height * Screen.UiScale - 0.05f), Screen.ArtScale, FinestScale);
+        if (scale != _scale && ReadsAhead)
+            SpriteArt.Pages.ToList().ForEach(_unread.Enqueue);
+        _scale = scale;
+
+        if (_reading is [{ Levels.IsCompleted: true }, ..])
+            Finish(0);
+        while (_reading.Count < PagesReadAtOnce && _unread.TryDequeue(out var page))
+        {
+            if (_baked.GetValueOrDefault(page.Path).Scale != scale)
+                Begin(page);
+        }
+    }
+
     public uint NameOf(Texture? texture) => texture switch
     {
-        BakedTexture baked => Upload(baked),
+        BakedTexture baked => NameOf(baked),
         RenderTexture target when _surfaces.TryGetValue(target, out var surface) => surface.Color,
         _ => _white,
     };
 
     public Surface SurfaceOf(RenderTexture texture)
     {
-        var (width, height) = texture.IsScreenSized ? ((int)PictureSize.X, (int)PictureSize.Y) : (texture.Width, texture.Height);
+        var (width, height) = texture.IsScreenSized ? ((int)_pictureSize.X, (int)_pictureSize.Y) : (texture.Width, texture.Height);
         if (_surfaces.TryGetValue(texture, out var surface) && (surface.Width, surface.Height) == (width, height))
             return surface;
 
         Release(texture);
-        surface = new Surface(_gl.GenFramebuffer(), Create(width, height, 4, default), texture.IsScreenSized ? _gl.GenRenderbuffer() : 0, width, height);
+        surface = new Surface(_gl.GenFramebuffer(), Create([new TexturePixels(width, height, 4, [])]), width, height);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, surface.Framebuffer);
         _gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, surface.Color, 0);
-        if (texture.IsScreenSized)
-        {
-            _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, surface.Depth);
-            _gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.DepthComponent24, (uint)width, (uint)height);
-            _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.DepthAttachment, RenderbufferTarget.Renderbuffer, surface.Depth);
-        }
         return _surfaces[texture] = surface;
     }
 
@@ -60,50 +81,79 @@ internal sealed unsafe class GLTextures
             return;
         _gl.DeleteFramebuffer(surface.Framebuffer);
         _gl.DeleteTexture(surface.Color);
-        _gl.DeleteRenderbuffer(surface.Depth);
     }
 
-    private uint Upload(BakedTexture texture)
+    private static TexturePixels[] WithMipmaps(TexturePixels pixels)
     {
-        // A window a hair larger than a whole multiple is not worth the next set of art.
-        var density = (int)MathF.Ceiling(PictureSize.Y / Screen.Height * Screen.UiScale - 0.05f);
-        var scale = Math.Max(density, Math.Max(Screen.ArtScale, texture.LeastScale));
-        if (_baked.TryGetValue(texture.Path, out var loaded) && loaded.Scale == scale)
+        List<TexturePixels> levels = [pixels];
+        while (levels.Count <= SmallestMipmap)
+            levels.Add(levels[^1].Halved());
+        return [.. levels];
+    }
+
+    private int ScaleOf(BakedTexture texture) => Math.Max(_scale, texture.LeastScale);
+
+    /// <summary>A texture at another scale serves until the right one has been read. Only one that was never loaded is waited for.</summary>
+    private uint NameOf(BakedTexture texture)
+    {
+        var isLoaded = _baked.TryGetValue(texture.Path, out var loaded);
+        if (isLoaded && loaded.Scale == ScaleOf(texture))
             return loaded.Name;
 
-        _gl.DeleteTexture(loaded.Name);
-        var pixels = TexturePixels.Read(texture, scale);
-        var name = Create(pixels.Width, pixels.Height, pixels.Channels, pixels.Bytes);
+        var index = Begin(texture);
+        return isLoaded ? loaded.Name : Finish(index);
+    }
+
+    private int Begin(BakedTexture texture)
+    {
+        var index = _reading.FindIndex(reading => reading.Texture.Path == texture.Path);
+        if (index >= 0)
+            return index;
+
+        var (scale, file) = (ScaleOf(texture), TexturePixels.Locate(texture, ScaleOf(texture)));
+        _reading.Add((texture, scale, Task.Run(() => TexturePixels.Read(file) switch
+        {
+            { Channels: 4 } page when !texture.Repeats => WithMipmaps(page),
+            var plain => [plain],
+        })));
+        return _reading.Count - 1;
+    }
+
+    private uint Finish(int index)
+    {
+        var (texture, scale, levels) = _reading[index];
+        _reading.RemoveAt(index);
+        var name = Create(levels.GetAwaiter().GetResult());
         if (texture.Repeats)
-        {
-            _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.Repeat);
-        }
-        else if (pixels.Channels == 4)
-        {
-            _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMaxLevel, SmallestMipmap);
-            _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureLodBias, MipmapBias);
-            _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.LinearMipmapLinear);
-            _gl.GenerateMipmap(TextureTarget.Texture2D);
-        }
+            Set(TextureParameterName.TextureWrapS, (int)TextureWrapMode.Repeat);
+        _gl.DeleteTexture(_baked.GetValueOrDefault(texture.Path).Name);
         _baked[texture.Path] = (name, scale);
         return name;
     }
 
-    /// <param name="bytes">Empty for a texture that is yet to be drawn.</param>
-    private uint Create(int width, int height, int channels, ReadOnlySpan<byte> bytes)
+    /// <param name="levels">A picture and its mipmaps, if it has any. One that is yet to be drawn has no bytes.</param>
+    private uint Create(TexturePixels[] levels)
     {
         var name = _gl.GenTexture();
         _gl.BindTexture(TextureTarget.Texture2D, name);
-        fixed (byte* first = bytes)
+        Set(TextureParameterName.TextureMinFilter, (int)(levels.Length > 1 ? TextureMinFilter.LinearMipmapLinear : TextureMinFilter.Linear));
+        Set(TextureParameterName.TextureMaxLevel, levels.Length - 1);
+        Set(TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
+        Set(TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
+        if (levels.Length > 1)
+            _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureLodBias, MipmapBias);
+        foreach (var (level, (width, height, channels, bytes)) in levels.Index())
         {
-            _gl.TexImage2D(TextureTarget.Texture2D, 0, channels == 1 ? InternalFormat.R8 : InternalFormat.Rgba8, (uint)width, (uint)height, 0,
-                channels == 1 ? PixelFormat.Red : PixelFormat.Rgba, PixelType.UnsignedByte, first);
+            fixed (byte* first = bytes)
+            {
+                _gl.TexImage2D(TextureTarget.Texture2D, level, channels == 1 ? InternalFormat.R8 : InternalFormat.Rgba8, (uint)width, (uint)height, 0,
+                    channels == 1 ? PixelFormat.Red : PixelFormat.Rgba, PixelType.UnsignedByte, first);
+            }
         }
-        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
-        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
-        _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
         return name;
     }
 
-    public readonly record struct Surface(uint Framebuffer, uint Color, uint Depth, int Width, int Height);
+    private void Set(TextureParameterName parameter, int value) => _gl.TexParameter(TextureTarget.Texture2D, parameter, value);
+
+    public readonly record struct Surface(uint Framebuffer, uint Color, int Width, int Height);
 }

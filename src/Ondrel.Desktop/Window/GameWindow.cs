@@ -62,7 +62,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void SetIcon(BakedTexture texture)
     {
-        var picture = TexturePixels.Read(texture, scale: 2).ToStraightTopDown();
+        var picture = TexturePixels.Read(TexturePixels.Locate(texture, scale: 2)).ToStraightTopDown();
         fixed (byte* pixels = picture.Bytes)
         {
             var surface = SDL_CreateSurfaceFrom(picture.Width, picture.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (nint)pixels, picture.Width * 4);
@@ -76,14 +76,6 @@ public sealed unsafe class GameWindow : IDisposable
     {
         var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(_window));
         return Graphics.Describe(facts) with { Resolution = mode is null ? null : (mode->w, mode->h) };
-    }
-
-    /// <summary>Takes the window's input, runs one frame of the stage and shows it.</summary>
-    public void RunFrame()
-    {
-        TakeEvents();
-        FrameLoop.Frame();
-        Show();
     }
 
     public void TakeEvents()

@@ -7,7 +7,7 @@ internal static class Compositor
     private static readonly List<LooseMesh> LooseMeshes = [];
     private static readonly List<Camera> Cameras = [];
     private static readonly Batch Batch = new();
-    private static readonly RenderTexture[] StandIns = [new(0, 0) { IsScreenSized = true }, new(0, 0) { IsScreenSized = true }];
+    private static readonly RenderTexture PictureSoFar = new(0, 0) { IsScreenSized = true };
     private static int _looseCount;
 
     public static void Submit(Mesh mesh, in Matrix4x4 matrix, Material material, int layer, PropertyBlock? properties)
@@ -21,18 +21,16 @@ internal static class Compositor
     {
         Graphics.Device?.BeginFrame();
         Gather();
-        var effectsLeft = 0;
-        foreach (var camera in Cameras)
-            effectsLeft += EffectOf(camera) is null ? 0 : 1;
-
-        // An effect needs the picture so far as a texture, so until the last one the cameras draw into a stand-in for the screen.
+        Graphics.RunRehearsal();
         foreach (var camera in Cameras)
         {
             camera.Announce();
-            var screen = StandInFor(effectsLeft);
-            Draw(camera, camera.Target ?? screen);
-            if (EffectOf(camera) is { } effect)
-                Log.Guard((effect, source: screen!, destination: StandInFor(--effectsLeft)), static job => job.effect.Apply(job.source, job.destination));
+            Draw(camera, camera.Target);
+            if (camera.Target is null && camera.Owner.TryGet<ImageEffect>() is { IsLive: true, HasStarted: true } effect)
+            {
+                Graphics.Device?.CopyScreen(PictureSoFar);
+                Log.Guard(effect, static effect => effect.Apply(PictureSoFar, null));
+            }
         }
 
         Panel.Draw(Batch);
@@ -43,15 +41,11 @@ internal static class Compositor
 
     public static void Reset()
     {
+        Graphics.Device?.Release(PictureSoFar);
         LooseMeshes.Clear();
         Cameras.Clear();
         _looseCount = 0;
     }
-
-    private static RenderTexture? StandInFor(int effectsLeft) => effectsLeft > 0 ? StandIns[effectsLeft % 2] : null;
-
-    private static ImageEffect? EffectOf(Camera camera) =>
-        camera.Target is null && camera.Owner.TryGet<ImageEffect>() is { IsLive: true, HasStarted: true } effect ? effect : null;
 
     private static void Gather()
     {

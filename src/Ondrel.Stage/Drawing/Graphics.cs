@@ -5,6 +5,7 @@ public static class Graphics
 {
     private static readonly Mesh WholeTarget = Mesh.Quad();
     private static readonly HashSet<RenderTexture> Stored = [];
+    private static readonly Queue<DrawSetup> Rehearsals = [];
 
     /// <summary>Properties that every shader sees unless its material has its own.</summary>
     public static PropertyBlock Globals { get; } = new();
@@ -16,19 +17,16 @@ public static class Graphics
         Compositor.Submit(mesh, matrix, material, layer, properties);
 
     /// <summary>Covers the destination (null for the screen) with a material's pass, the source being its "_MainTex". For use while drawing.</summary>
-    public static void Blit(Texture? source, RenderTexture? destination, Material? material = null, int pass = 0)
+    public static void Blit(Texture? source, RenderTexture? destination, Material? material = null, int pass = 0) =>
+        Cover(new DrawSetup(material ?? Material.Copy, source, Pass: pass, Target: destination), size: 2);
+
+    /// <summary>Has a way of drawing gone through with nothing to show, one a frame, so that the driver is ready when it is first needed.</summary>
+    public static void Rehearse(DrawSetup setup) => Rehearsals.Enqueue(setup);
+
+    internal static void RunRehearsal()
     {
-        SetTarget(destination);
-        Device?.Draw(new DrawCall
-        {
-            Vertices = WholeTarget.Pack(),
-            Indices = WholeTarget.Triangles,
-            Material = material ?? Material.Copy,
-            Pass = pass,
-            Texture = source,
-            Model = Matrix4x4.CreateScale(2),
-            ViewProjection = Matrix4x4.Identity,
-        });
+        if (Rehearsals.TryDequeue(out var rehearsal))
+            Log.Guard(rehearsal, static rehearsal => Cover(rehearsal, size: 0));
     }
 
     internal static void SetTarget(RenderTexture? target)
@@ -52,5 +50,22 @@ public static class Graphics
         RenderTexture.Reset();
         Camera.Reset();
         Compositor.Reset();
+        Rehearsals.Clear();
+    }
+
+    private static void Cover(DrawSetup setup, float size)
+    {
+        SetTarget(setup.Target);
+        Device?.Draw(new DrawCall
+        {
+            Vertices = WholeTarget.Pack(),
+            Indices = WholeTarget.Triangles,
+            Material = setup.Material,
+            Pass = setup.Pass,
+            Texture = setup.Texture,
+            TestsDepth = setup.TestsDepth,
+            Model = Matrix4x4.CreateScale(size),
+            ViewProjection = Matrix4x4.Identity,
+        });
     }
 }

@@ -8,7 +8,7 @@ public sealed class RenderTexture(int width, int height) : Texture
     public int Width => width;
     public int Height => height;
 
-    /// <summary>It stands in for the screen, so it has a depth buffer and as many pixels as the window's picture.</summary>
+    /// <summary>It holds a copy of the screen, so it has as many pixels as the window's picture.</summary>
     public bool IsScreenSized { get; internal init; }
 
     /// <summary>Borrows a texture whose content is unknown, until <see cref="GiveBack"/>.</summary>

@@ -14,6 +14,9 @@ public interface IGraphics
 
     void Draw(in DrawCall call);
 
+    /// <summary>Copies what has been drawn on the screen so far.</summary>
+    void CopyScreen(RenderTexture destination);
+
     /// <summary>Frees a texture's storage. It is made again if the texture is used again.</summary>
     void Release(RenderTexture texture);
 

@@ -12,6 +12,9 @@ public sealed record SpriteArt(Texture? Texture, Rect UV, Vector2 Size, float Bl
 
     private static (string Folder, Dictionary<string, SpriteArt> Art)? _index;
 
+    /// <summary>Every page of every atlas.</summary>
+    public static IEnumerable<BakedTexture> Pages => Index().Values.Select(art => art.Texture).OfType<BakedTexture>().Distinct();
+
     public static bool Exists(string name) => Index().ContainsKey(name);
 
     public static SpriteArt Named(string name) => Index().GetValueOrDefault(name) ?? throw new MissingResourceException(name);

@@ -25,6 +25,9 @@ public sealed class Label(string text, TextStyle style) : FlatRenderer
         }
     }
 
+    /// <summary>What the letters of a weight are drawn from.</summary>
+    public static Texture TextureOf(FontWeight weight) => Font.Of(weight).Texture;
+
     private protected override void Draw(Batch batch, Rect? clip)
     {
         if (batch.Sees(WorldBounds.Expanded(Style.Size)))

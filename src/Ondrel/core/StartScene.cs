@@ -36,6 +36,7 @@ internal static class StartScene
         UtilsCamera.AddInterfaceCamera(null, "CameraOverlay", GameDefs.kLayerOverlay, CameraDepths.Overlay);
         new SceneObject("Background").Add<BackgroundRenderer>();
         TrophyScene.Add();
+        ShaderRehearsal.Begin();
     }
 
     private static void AddViews()

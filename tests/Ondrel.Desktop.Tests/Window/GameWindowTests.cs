@@ -13,7 +13,7 @@ public sealed class GameWindowTests
         var presses = 0;
         owner.Add<Button>().Pressed += _ => presses++;
         var outside = new XWindow(Environment.ProcessId);
-        window.RunFrame();
+        RunFrame();
 
         // No frame runs while the click is made, so all of it falls between two.
         outside.Click(1040, 160);
@@ -28,9 +28,16 @@ public sealed class GameWindowTests
         outside.Close();
         RunUntil(() => window.IsClosed);
 
+        void RunFrame()
+        {
+            window.TakeEvents();
+            stage.Step();
+            window.Show();
+        }
+
         void RunUntil(Func<bool> isDone) => Assert.True(SpinWait.SpinUntil(() =>
         {
-            window.RunFrame();
+            RunFrame();
             return isDone();
         }, TimeSpan.FromSeconds(30)));
     }

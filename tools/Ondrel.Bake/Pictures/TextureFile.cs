@@ -4,7 +4,10 @@ using SkiaSharp;
 
 namespace Ondrel.Bake.Pictures;
 
-/// <summary>Width, height and channels, then the deflated pixels from the bottom row up: ready for the graphics card, and far quicker to read than PNG.</summary>
+/// <summary>
+/// Width, height and channels, then the rows from the bottom up, each as its difference from the one before, packed with Brotli.
+/// That is both smaller and quicker to read than PNG.
+/// </summary>
 internal static class TextureFile
 {
     public static SKBitmap Blank(int width, int height)
@@ -24,9 +27,16 @@ internal static class TextureFile
         file.Write(width);
         file.Write(pixels.Length / stride);
         file.Write(channels);
-        using var packed = new DeflateStream(file.BaseStream, CompressionLevel.Optimal, leaveOpen: true);
-        for (var start = pixels.Length - stride; start >= 0; start -= stride)
-            packed.Write(pixels.Slice(start, stride));
+        var rows = new byte[pixels.Length];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var source = pixels.Length - (i / stride + 1) * stride + i % stride;
+            rows[i] = (byte)(pixels[source] - (i < stride ? 0 : pixels[source + stride]));
+        }
+        var packed = new byte[BrotliEncoder.GetMaxCompressedLength(rows.Length)];
+        if (!BrotliEncoder.TryCompress(rows, packed, out var length, quality: 7, window: 22))
+            throw new InvalidDataException($"{name} could not be packed.");
+        file.Write(packed, 0, length);
     }
 
     /// <summary>A line of the index that goes with a texture.</summary>

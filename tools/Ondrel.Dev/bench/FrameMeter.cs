@@ -21,11 +21,11 @@ internal sealed class FrameMeter(GameWindow window) : IGraphics
     public void EndOfFrame()
     {
         var work = _clock.Seconds - _frameStart - (double)_drawingTicks / Stopwatch.Frequency;
+        if (IsPaced)
+            (_pacer ??= new FramePacer(_clock)).WaitForNextFrame();
         window.Show();
         var shown = _clock.Seconds;
         _frames?.Add(new FrameTime(1000 * (shown - _lastShown), 1000 * work));
-        if (IsPaced)
-            (_pacer ??= new FramePacer(_clock)).WaitForNextFrame();
         window.TakeEvents();
         (_frameStart, _lastShown, _drawingTicks) = (_clock.Seconds, shown, 0);
     }
@@ -66,6 +66,12 @@ internal sealed class FrameMeter(GameWindow window) : IGraphics
     {
         using (Drawing())
             window.Graphics.Draw(call);
+    }
+
+    void IGraphics.CopyScreen(RenderTexture destination)
+    {
+        using (Drawing())
+            window.Graphics.CopyScreen(destination);
     }
 
     void IGraphics.Release(RenderTexture texture) => window.Graphics.Release(texture);

@@ -22,7 +22,7 @@ internal sealed class PlayBench : IDisposable
         (_board, _meter) = (board, new FrameMeter(_window));
         var saves = new SettingsFile(_data[DesktopPlatform.SettingsFileName]);
         _game = new GameDriver(new GameOptions { Progress = StartingProgress.Everything, Storage = saves, Host = _meter.Attach });
-        _window.Graphics.StartWarmingUp();
+        _window.Graphics.ReadArtAhead();
         _game.FrameEnded += _meter.EndOfFrame;
     }
 

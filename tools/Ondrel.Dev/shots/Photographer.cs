@@ -35,6 +35,8 @@ internal sealed class Photographer(GLGraphics graphics, string folder) : IGraphi
 
     void IGraphics.Draw(in DrawCall call) => Film?.Draw(call);
 
+    void IGraphics.CopyScreen(RenderTexture destination) => Film?.CopyScreen(destination);
+
     void IGraphics.Release(RenderTexture texture) => graphics.Release(texture);
 
     void IGraphics.EndFrame() => Film?.EndFrame();
