@@ -60,8 +60,6 @@ internal sealed class PlayBench : IDisposable
         Change("map to title", () => _game.Hit(Key.Escape), linger: 3);
         var (change, longest) = _changes.MaxBy(change => change.Longest);
         _board.AtMost($"longest frame when changing screen ({change})", longest, 50, "ms");
-        Console.Error.WriteLine(string.Join("; ", _changes)); // TMP
-        if (Environment.GetEnvironmentVariable("NOMEM") is null) // TMP
         MeasureMemory();
     }
 
