@@ -21,8 +21,6 @@ public static class Resources
     public static T Load<T>(string path) where T : class =>
         Registered.TryGetValue((typeof(T), path), out var entry) ? (T)entry.Value : throw new MissingResourceException(path);
 
-    public static IEnumerable<string> PathsOf<T>() => Registered.Keys.Where(key => key.Item1 == typeof(T)).Select(key => key.Item2);
-
     public static SceneObject Instantiate(string path, SceneObject? parent = null) => Load<Template>(path).Instantiate(parent);
 
     /// <summary>The text of an XML file, named without its extension, unless a text is registered under that path.</summary>

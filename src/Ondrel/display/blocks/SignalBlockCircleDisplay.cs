@@ -6,13 +6,13 @@ public sealed class SignalBlockCircleDisplay : AbstractSignalBlockDisplay
     private const float SegmentLength = 8;
     private const int LeastSegments = 40;
 
-    protected override ElementGroup Group => Block.signalBlockGroup;
+    protected override ElementGroup Group => _signalBlock.signalBlockGroup;
 
-    private SignalBlockCircle Block => Owner.Get<SignalBlockCircle>();
+    private SignalBlockCircle _signalBlock => Owner.Get<SignalBlockCircle>();
 
     protected override void CreateOutline()
     {
-        var (centre, radius) = (gameDisplay.GetGUIPosition(Owner.Position), gameDisplay.GetGUILength(Block.blockRadius));
+        var (centre, radius) = (gameDisplay.GetGUIPosition(Owner.Position), gameDisplay.GetGUILength(_signalBlock.blockRadius));
         var segments = Math.Max((int)MathF.Round(radius * MathF.Tau / SegmentLength), LeastSegments);
         var distance = 0f;
         for (var i = 0; i <= segments; i++)

@@ -3,11 +3,11 @@ namespace Ondrel.Display;
 /// <summary>The band of a straight block.</summary>
 public sealed class SignalBlockDisplay : AbstractSignalBlockDisplay
 {
-    protected override ElementGroup Group => Block.signalBlockGroup;
+    protected override ElementGroup Group => _signalBlock.signalBlockGroup;
 
-    private SignalBlock Block => Owner.Get<SignalBlock>();
+    private SignalBlock _signalBlock => Owner.Get<SignalBlock>();
 
-    protected override void CreateOutline() => CreateLine(new Vector3(Block.start, 0), new Vector3(Block.end, 0));
+    protected override void CreateOutline() => CreateLine(new Vector3(_signalBlock.start, 0), new Vector3(_signalBlock.end, 0));
 
     private void CreateLine(Vector3 gameStart, Vector3 gameEnd)
     {

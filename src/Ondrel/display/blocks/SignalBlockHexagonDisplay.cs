@@ -5,9 +5,9 @@ public sealed class SignalBlockHexagonDisplay : AbstractSignalBlockDisplay
 {
     private const int Corners = 6;
 
-    protected override ElementGroup Group => Block.signalBlockGroup;
+    protected override ElementGroup Group => _signalBlock.signalBlockGroup;
 
-    private SignalBlockHexagon Block => Owner.Get<SignalBlockHexagon>();
+    private SignalBlockHexagon _signalBlock => Owner.Get<SignalBlockHexagon>();
 
     protected override void CreateOutline()
     {
@@ -21,7 +21,7 @@ public sealed class SignalBlockHexagonDisplay : AbstractSignalBlockDisplay
         }
     }
 
-    private Vector3 Corner(int index) => gameDisplay.GetGUIPosition(Owner.Position + Block.points[index % Corners]);
+    private Vector3 Corner(int index) => gameDisplay.GetGUIPosition(Owner.Position + _signalBlock.points[index % Corners]);
 
-    private Vector3 Outwards(int index) => Maths.Direction((Block.flip ? 90 : 0) + 360f / Corners * index) * HalfWidth;
+    private Vector3 Outwards(int index) => Maths.Direction((_signalBlock.flip ? 90 : 0) + 360f / Corners * index) * HalfWidth;
 }

@@ -133,6 +133,7 @@ public sealed class ComponentButton : Button
     private void FadeToRest()
     {
         _tween?.Stop();
+        // Not under the button's own identity, or a fade of its alpha would leave the tint half way.
         _tween = Tween.Value(this, () => buttonColor, color => buttonColor = color, RestingColor, FadeTime, Ease.InQuad).IdentifiedBy(_sprites);
     }
 }
