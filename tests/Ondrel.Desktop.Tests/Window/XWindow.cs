@@ -39,6 +39,22 @@ internal sealed class XWindow
         _ = XCloseDisplay(display);
     }
 
+    /// <summary>How many pixels are close to white in an area counted from the top left.</summary>
+    public int CountBrightPixels(Rect area)
+    {
+        const int allPlanes = -1, zPixmap = 2, bright = 180;
+        var (width, height) = ((int)area.Width, (int)area.Height);
+        var display = XOpenDisplay(0);
+
+        // The window lies in the display's corner. Asking for its own picture would end this process if it had just gone.
+        var image = XGetImage(display, XDefaultRootWindow(display), (int)area.X, (int)area.Y, width, height, allPlanes, zPixmap);
+        var count = Enumerable.Range(0, width * height).Select(i => XGetPixel(image, i % width, i / width))
+            .Count(pixel => (byte)pixel > bright && (byte)(pixel >> 8) > bright && (byte)(pixel >> 16) > bright);
+        _ = XDestroyImage(image);
+        _ = XCloseDisplay(display);
+        return count;
+    }
+
     private static string Tool(string arguments)
     {
         using var tool = Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true })!;
@@ -58,6 +74,18 @@ internal sealed class XWindow
 
     [DllImport(X11)]
     private static extern int XSendEvent(nint display, nint window, int propagate, nint mask, nint[] message);
+
+    [DllImport(X11)]
+    private static extern nint XDefaultRootWindow(nint display);
+
+    [DllImport(X11)]
+    private static extern nint XGetImage(nint display, nint window, int x, int y, int width, int height, nint planes, int format);
+
+    [DllImport(X11)]
+    private static extern nint XGetPixel(nint image, int x, int y);
+
+    [DllImport(X11)]
+    private static extern int XDestroyImage(nint image);
 
     [DllImport(X11)]
     private static extern int XCloseDisplay(nint display);
