@@ -6,6 +6,7 @@ return args switch
     ["levels", .. var rest] => LevelsCommand.Run(rest, Console.Out, Console.Error),
     ["shots", .. var rest] => ShotsCommand.Run(rest),
     ["bench", .. var rest] => BenchCommand.Run(rest),
+    ["random", .. var rest] => RandomCommand.Run(rest, Console.Out, Console.Error),
     _ => Usage(),
 };
 
@@ -16,5 +17,6 @@ static int Usage()
     Console.Error.WriteLine($"  {LevelsCommand.Usage}");
     Console.Error.WriteLine($"  {ShotsCommand.Usage}");
     Console.Error.WriteLine($"  {BenchCommand.Usage}");
+    Console.Error.WriteLine($"  {RandomCommand.Usage}");
     return 2;
 }

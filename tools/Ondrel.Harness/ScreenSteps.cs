@@ -38,10 +38,11 @@ public static class ScreenSteps
         return Views.showingOverlays.OfType<T>().Last();
     }
 
-    private static Vector2? Reachable(string name) => Scene.FindAll<Button>()
-        .Where(button => button.Owner.Name == name)
-        .Select(button => (Button: button, Point: PointOn(button.Owner)))
-        .Where(found => Rect.Between(default, Screen.Size).Contains(found.Point) && PressBlocker.At(found.Point) == found.Button)
-        .Select(found => (Vector2?)found.Point)
-        .FirstOrDefault();
+    /// <summary>The buttons that are on the screen with nothing over them.</summary>
+    public static IEnumerable<Button> ReachableButtons() => Scene.FindAll<Button>().Where(button =>
+        Camera.For(button.Owner.Layer) is not null && PointOn(button.Owner) is var point
+        && Rect.Between(default, Screen.Size).Contains(point) && PressBlocker.At(point) == button);
+
+    private static Vector2? Reachable(string name) =>
+        ReachableButtons().FirstOrDefault(button => button.Owner.Name == name) is { } found ? PointOn(found.Owner) : null;
 }

@@ -19,6 +19,8 @@ public class StageDriver : IDisposable
         {
             if (kind >= LogKind.Error)
                 Errors.Add($"{message}\n{stackTrace}");
+            else if (kind == LogKind.Warning)
+                Warnings.Add(message);
         };
         OndrelGame.Prepare(configure?.Invoke(host) ?? host, services);
     }
@@ -28,6 +30,9 @@ public class StageDriver : IDisposable
 
     /// <summary>Errors logged so far. Any that are still here on disposal fail the run, so clear those you expect.</summary>
     public List<string> Errors { get; } = [];
+
+    /// <summary>Warnings logged so far, such as those about a sound or a tutorial that is missing.</summary>
+    public List<string> Warnings { get; } = [];
 
     public List<Uri> OpenedLinks { get; } = [];
 

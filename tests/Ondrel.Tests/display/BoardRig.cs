@@ -34,25 +34,4 @@ internal sealed class BoardRig : GameDriver
     public SignalDisplay Line(int from, int to) => Board.GetSignalDisplay(BoardSteps.SignalBetween(from, to)!)!;
 
     public Vector2 At(float x, float y) => this.PointAt(new Vector3(x, y, 0));
-
-    /// <summary>Lets everything come to rest, and checks that lines, packets and cubes show what the engine holds.</summary>
-    public void AssertDisplaysAgree()
-    {
-        this.Settle();
-        Wait(2);
-        var engine = Board.engine;
-        Assert.Equal(
-            engine.signals.Where(signal => signal.type != SignalType.Cell).Select(signal => (signal.id, signal.informationAmount)),
-            Board.SignalDisplays.Select(line => (line.signal!.id, line.Amount)));
-        Assert.Equal(engine.packets.ToHashSet(), Board.ShownPackets.ToHashSet());
-        foreach (var packet in engine.packets)
-        {
-            var shown = Board.GetPacketDisplay(packet)!.Owner;
-            Assert.Equal(packet.current is ITransmitter and not RadialTransmitter, shown.IsActive);
-            if (shown.IsActive)
-                Assert.Equal(GameDefs.kHaloRadiusInfo, Maths.Distance2D(shown.Position, packet.current.Owner.Position), 0.01f);
-        }
-        foreach (var receiver in engine.receivers)
-            Assert.All(((AbstractElement)receiver).Owner.GetAllBelow<ReceiverCubes>(), cubes => Assert.Equal(receiver.informationRecieved, cubes.fill));
-    }
 }
