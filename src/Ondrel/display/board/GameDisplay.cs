@@ -82,6 +82,8 @@ public sealed partial class GameDisplay : Component
         highlights.enabled = !(engine.IsComplete || IsLocked || input.mouseDown || IsReplaying);
         if (!engine.IsComplete && !IsLocked)
             input.Step();
+        else
+            input.Cancel();
     }
 
     protected override void OnLateUpdate()

@@ -36,6 +36,17 @@ public sealed partial class GameDisplayInput
             Release();
     }
 
+    /// <summary>Ends a press without a move, so that no line hangs and hums under an overlay and lands when that has gone.</summary>
+    public void Cancel()
+    {
+        if (!mouseDown)
+            return;
+        _dragCleared = true;
+        if (_dragOrigin is { } origin)
+            Drop(origin);
+        EndPress();
+    }
+
     public void StartSignalDrag()
     {
         if (_dragging)
@@ -125,7 +136,11 @@ public sealed partial class GameDisplayInput
             Drop(origin);
         else if (Maths.Distance2D(_mouseStart, _mouseBuffer.current) < ApplicationController.scale * TapSlack)
             Tap(_display.cameraGame.ScreenToWorld(_mouseBuffer.current));
+        EndPress();
+    }
 
+    private void EndPress()
+    {
         StopSignalDrag();
         _display.signalDrawLine.particlesDrag.ToggleActive(false);
         (_dragCleared, mouseDown, _dragOrigin) = (false, false, null);

@@ -77,7 +77,8 @@ public sealed class OverlayGameGUI() : AbstractOverlayView(OVERLAY)
 
     private static void HandleReplayPressed() => Scene.Find<ViewGame>()?.ResetLevel();
 
-    private bool CanAct() => !IsHitBlocked;
+    /// <summary>The buttons are disabled only a frame after the board is locked.</summary>
+    private bool CanAct() => !IsHitBlocked && _display is { IsLocked: false };
 
     private void HandleMenuPressed() => RequestOverlayOpen(OverlayResultsWeb.OVERLAY, _level);
 

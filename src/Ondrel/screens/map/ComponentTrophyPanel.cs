@@ -155,8 +155,11 @@ public sealed class ComponentTrophyPanel : AbstractScrollPanel
             MenuAudio.instance.PlayCheers();
         yield return Wait.Seconds(1);
 
-        // The player may have left by now, and the overlay belongs on no other screen.
-        if (!_levelSelect.IsHiding && !ApplicationController.viewController.showingOverlays.OfType<OverlayComplete>().Any())
+        // The map takes presses again before this, so the player may have opened the options or left by now.
+        var views = ApplicationController.viewController;
+        while (views.IsOverlayShowing(ViewNames.Options) || views.IsOverlayShowing(ViewNames.Help))
+            yield return Wait.Frame;
+        if (!_levelSelect.IsHiding && !views.showingOverlays.OfType<OverlayComplete>().Any())
             Celebrate(networks);
     }
 }

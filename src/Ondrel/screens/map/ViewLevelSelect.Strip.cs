@@ -116,8 +116,10 @@ public sealed partial class ViewLevelSelect
 
     private IEnumerator<Wait> RoutineCreateWorlds(ResultsVO? result, bool fromLevel)
     {
-        // A result also lists next levels whose world is still behind its star gate. Those stay as they are.
-        List<LevelVO> unlockedLevels = [.. result?.unlockedLevels.Where(PlayerController.IsLevelUnlocked) ?? []];
+        // A result also lists next levels whose world is still behind its star gate, and those that were won by the other
+        // edition's roads. Those stay as they are.
+        List<LevelVO> unlockedLevels =
+            [.. result?.unlockedLevels.Where(level => PlayerController.IsLevelUnlocked(level) && !PlayerController.IsLevelComplete(level)) ?? []];
         for (var index = 1; index < DataController.GetNumOfWorlds(); index++)
         {
             var world = DataController.GetWorldAt(index);

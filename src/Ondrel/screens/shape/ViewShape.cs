@@ -91,7 +91,8 @@ public abstract class ViewShape(string name) : AbstractLocationView(name)
         for (var i = 0; i < 4; i++)
             yield return Wait.Frame;
 
-        if (_controller.currentLocation?.viewName == ViewNames.Level)
+        // A player who has already turned back keeps the map's colours.
+        if (_controller.currentLocation is ViewGame { IsOpen: true })
             Scene.Find<BackgroundRenderer>()!.SetColors(force: false, _world.colorDark1, _world.colorDark2, UncoverTime);
         Tween.Alpha(_spriteOverlay, 0, UncoverTime, Ease.InQuad);
         yield return Wait.Seconds(UncoverTime);

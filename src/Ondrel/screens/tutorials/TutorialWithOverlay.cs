@@ -97,7 +97,9 @@ public class TutorialWithOverlay : TutorialGeneric
         _showing = IsOpen = false;
         _overlay.Hide();
         tooltip.Hide();
-        _display.IsLocked = false;
+
+        // A level that is being left stays locked: nobody would record its win.
+        _display.IsLocked = ApplicationController.viewController.targetLocation is not null;
         GameAudio.instance.PlayDoubleTap();
         CallLater(DispatchClosed, _overlay.tweenOutTime);
     }

@@ -57,6 +57,9 @@ public abstract class AbstractView(string name) : Component
 
     protected virtual void OnHideComplete()
     {
+        // An overlay that was closed twice reports only once.
+        if (!IsShowing)
+            return;
         IsShowing = false;
         _controller._OnHideComplete(this, destroy: true);
     }
