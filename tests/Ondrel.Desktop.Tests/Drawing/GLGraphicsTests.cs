@@ -79,6 +79,15 @@ public sealed class GLGraphicsTests : IDisposable
         ExpectPicture((0, 0, Red), (side, 125, Red), (side, -125, Blue), (0, 170, Blue));
     }
 
+    [Fact]
+    public void The_game_rehearses_its_shaders_and_reads_its_art_without_an_error()
+    {
+        _window.Graphics.ReadArtAhead();
+        using var game = new GameDriver(new GameOptions { Host = host => host with { Graphics = _window.Graphics } });
+        game.Wait(1);
+        Assert.Empty(game.Errors);
+    }
+
     private static SceneObject Box(float x, float z, Color color) =>
         new SceneObject("Box") { LocalPosition = new Vector3(x, 0, z) }.Add(new SlicedSprite(SpriteArt.Solid, 100, 100) { Color = color }).Owner;
 

@@ -18,7 +18,7 @@ internal static class ShaderRehearsal
         [
             new(new Material(Material.SpriteShader, BlendMode.DepthOnly)), new(sprite), new(sprite, signals), new(ModelMaterials.Strip),
             new(ModelMaterials.Solid), new(ModelMaterials.Packet), new(ModelMaterials.Fill), new(ModelMaterials.Orb(1)),
-            new(new Material("Cloud")), new(new Material("Text"), Label.TextureOf(FontWeight.Medium)),
+            new(new Material("Motes")), new(new Material("Text"), Label.TextureOf(FontWeight.Medium)),
         ];
         DrawSetup[] elsewhere =
         [
