@@ -45,6 +45,19 @@ public sealed class ReplayTests
     }
 
     [Fact]
+    public void CopiesThatAFullRepeaterRefusesDoNotStayOnShowAtTheAntenna()
+    {
+        using var game = new BoardRig("Transmitter amount=1 position=-12,4,0; Transmitter amount=1 position=-12,-4,0; "
+            + "RadialTransmitter minRadius=6 position=0,0,0; SignalBooster position=4,3,0; Receiver target=2 position=4,-3,0; "
+            + BoardRig.Unreachable);
+
+        game.Play("0:2 1:2");
+
+        Assert.Contains(game.Board.engine.packets, packet => packet.current is RadialTransmitter);
+        game.AssertDisplaysAgree();
+    }
+
+    [Fact]
     public void PlacedSignalsShowAtOnceAndWithoutABadge()
     {
         using var game = new BoardRig("Transmitter amount=2 position=-8,0,0; Transceiver amount=0 target=2 position=0,3,0; "

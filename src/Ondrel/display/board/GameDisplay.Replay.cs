@@ -31,6 +31,8 @@ public sealed partial class GameDisplay
             yield return Wait.For(StartRoutine(_displayUpdate.Run(this, IsPrewarm, level.worldID)));
         }
         _InUpdate = false;
+        foreach (var packet in _packets.Values)
+            packet.HideIfLeftOver();
 
         if (!engine.IsComplete)
             yield break;

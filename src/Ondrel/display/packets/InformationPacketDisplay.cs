@@ -107,6 +107,13 @@ public sealed class InformationPacketDisplay : Component
         return ChangeTime;
     }
 
+    /// <summary>An antenna's copies appear on its orbit, ready to leave. One that nobody took is hidden like any other packet there.</summary>
+    public void HideIfLeftOver()
+    {
+        if (radius > 0 && !ShowsPackets(_target))
+            JumpTo(_target, _target, 0, prewarm: false);
+    }
+
     public void Remove(bool prewarm) => _model.Vanish(Owner, atOnce: prewarm);
 
     public void OnMoveComplete() => _model.ToggleFlicker(_target is CellTransmitter);
