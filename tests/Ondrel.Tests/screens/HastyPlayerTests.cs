@@ -98,6 +98,34 @@ public sealed class HastyPlayerTests
         AssertAtRest(game);
     }
 
+    [Fact]
+    public void Options_that_are_still_sliding_out_when_the_introduction_is_restarted_do_not_stay_for_good()
+    {
+        using var game = Platform.Web.Options().StartOnTitle();
+        game.ClickButton("ButtonOptions");
+        game.ClickButton("ButtonClear");
+        game.ClickButton("ButtonAccept");
+        game.WaitUntil(() => Scene.Find<GameEngine>() is { IsSetup: true });
+        game.Hit(Key.R);
+        Assert.Equal((ViewNames.GameReload, true), (Views.targetLocation, Views.IsOverlayShowing(ViewNames.Options)));
+
+        game.FindMap();
+        AssertAtRest(game);
+    }
+
+    [Fact]
+    public void A_win_counts_though_the_window_is_closed_straight_after_the_move()
+    {
+        var first = new GameDriver(StartingProgress.Before(11));
+        var level = first.OpenLevel(11).level;
+        first.DismissTutorial();
+        first.Play(SourceTree.ReadSolution(level.levelResource), settle: false);
+        Assert.Equal(0, PlayerController.GetStars());
+
+        using var second = first.Restart();
+        Assert.Equal(1, PlayerController.GetStars());
+    }
+
     private static void AssertAtRest(GameDriver game)
     {
         game.WaitForCalm();

@@ -31,7 +31,6 @@ public sealed class OverlayGameGUI() : AbstractOverlayView(OVERLAY)
 
     protected override void OnCreate()
     {
-        Owner.SurvivesSceneLoads = true;
         _containerSignals = Owner.Child("Anchor (UpperRight)");
         var corner = Owner.Child("Anchor (UpperLeft)");
         _buttonMenu = corner.OnPress("ButtonMenu", CanAct, HandleMenuPressed);

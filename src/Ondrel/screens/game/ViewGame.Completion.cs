@@ -15,6 +15,13 @@ public sealed partial class ViewGame
     /// <summary>The player asks, in this frame, to skip the replay.</summary>
     private bool _exitCompleteSequence;
 
+    /// <summary>A win counts even if the window is closed while its last packets are still on their way.</summary>
+    protected override void OnQuit()
+    {
+        if (_engine is { IsComplete: true } && !_hasRecorded)
+            Record(new ResultsVO(_level, _engine));
+    }
+
     private void HandleEventLevelComplete(GameEngine sender, Signal? signal)
     {
         AnalyticsController.TrackLevelEvent(_level, "Complete", sender.gameTime);

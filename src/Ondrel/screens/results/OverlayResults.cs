@@ -26,7 +26,6 @@ public abstract class OverlayResults(string name) : AbstractOndrelOverlay(name)
 
     protected override void OnCreate()
     {
-        Owner.SurvivesSceneLoads = true;
         _containerGameContent = Owner.Get<ComponentResultsGameContent>("ContainerGameContent");
         _switches = new AudioSwitches(Owner, CanAct);
         _buttonNext = Owner.OnPress("ButtonNext", CanAct, HandleNext);

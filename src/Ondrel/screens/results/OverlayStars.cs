@@ -22,7 +22,6 @@ public sealed class OverlayStars() : AbstractOverlayView(OVERLAY)
 
     protected override void OnCreate()
     {
-        Owner.SurvivesSceneLoads = true;
         _textStars = Owner.Get<Label>("Anchor (UpperRight)/TextStars");
         _star = Owner.Get<ComponentStar>("Anchor (UpperRight)/PrefabStar");
     }

@@ -162,6 +162,9 @@ public sealed class ViewController(IReadOnlyList<string> locationNames, IReadOnl
     private void OpenOverlay(string name, object? data)
     {
         var overlay = (AbstractOverlayView)CreateView(name);
+
+        // An overlay that went down with a scene would never report, and would stay in the list for good.
+        overlay.Owner.SurvivesSceneLoads = true;
         _showingOverlays.Add(overlay);
         overlay.Show(data);
     }
