@@ -12,15 +12,18 @@ public static class BoardAudit
         game.Settle();
         game.Wait(RestTime);
         if (Faults(BoardSteps.Board).FirstOrDefault() is { } fault)
-            throw new InvalidOperationException(fault);
+            throw new InvalidOperationException($"Level {BoardSteps.Board.level.name}: {fault}");
     }
 
     /// <summary>Every line, packet, cube and outline that is not as it should be.</summary>
     public static IEnumerable<string> Faults(GameDisplay board)
     {
         var engine = board.engine;
-        var signals = engine.signals.Where(signal => signal.type != SignalType.Cell).Select(signal => (signal.id, signal.informationAmount));
-        var lines = board.SignalDisplays.Select(line => (line.signal!.id, line.Amount));
+
+        // The replay of a solution takes the amounts off the lines.
+        var signals = engine.signals.Where(signal => signal.type != SignalType.Cell)
+            .Select(signal => (signal.id, engine.IsComplete ? 0 : signal.informationAmount));
+        var lines = board.SignalDisplays.Select(line => (line.signal!.id, engine.IsComplete ? 0 : line.Amount));
         if (!signals.SequenceEqual(lines))
             yield return $"The signals are {string.Join(' ', signals)}, but the lines are {string.Join(' ', lines)}.";
         if (!engine.packets.ToHashSet().SetEquals(board.ShownPackets))

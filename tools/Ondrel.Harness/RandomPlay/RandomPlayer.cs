@@ -6,6 +6,11 @@ namespace Ondrel.Harness;
 /// <param name="note">Hears what the player does.</param>
 internal sealed class RandomPlayer(Random random, Action<string> note)
 {
+    private static readonly int[] Likings = [1, 1, 4, 4, 4, 24];
+
+    /// <summary>Each player has tastes of their own, so that between them they go down roads that an even mix hardly ever takes.</summary>
+    private readonly Dictionary<object, int> _likings = [];
+
     private GameDriver _game = null!;
 
     /// <summary>Above 0 the player is set on winning the level and pressing on, for that many more turns.</summary>
@@ -17,7 +22,7 @@ internal sealed class RandomPlayer(Random random, Action<string> note)
     public void Act(GameDriver game)
     {
         _game = game;
-        _resolve = random.Next(25) == 0 ? random.Next(40) : _resolve - 1;
+        _resolve = random.Next(400) < Liking(nameof(PressOn)) * 2 ? random.Next(40) : _resolve - 1;
         Pause();
         if (_resolve > 0 && random.Next(12) > 0)
         {
@@ -36,9 +41,11 @@ internal sealed class RandomPlayer(Random random, Action<string> note)
             (3, () => Wander(AnyTarget())),
             (7, () => Hit(AnyKey())),
             (3, ClickWithKey),
+            (Views.currentLocation is ViewTitle or ViewLevelSelect ? 2 : 0, StartAfresh),
             (2, Mash),
             (2, Hurry),
-            (1, Stall));
+            (1, Stall),
+            (1, () => FrameLoop.SetFocus(random.Next(2) == 0)));
     }
 
     private static bool HasStarsLeft(LevelVO level) => PlayerController.GetStars(level) <= level.objectives.Length;
@@ -46,13 +53,17 @@ internal sealed class RandomPlayer(Random random, Action<string> note)
     private static bool IsOnScreen(BoxCollider area) =>
         Camera.For(area.Owner.Layer) is not null && Rect.Between(default, Screen.Size).Contains(PointOn(area.Owner));
 
-    private void Choose(params (int Weight, Action Do)[] choices)
+    private void Choose(params (int Weight, Action Do)[] choices) => Pick(choices, choice => choice.Weight * Liking(choice.Do.Method)).Do();
+
+    private int Liking(object thing) => _likings.TryGetValue(thing, out var liking) ? liking : _likings[thing] = Pick(Likings);
+
+    private T? Pick<T>(IReadOnlyList<T> things, Func<T, int> weight)
     {
-        var ticket = random.Next(choices.Sum(choice => choice.Weight));
-        choices.First(choice => (ticket -= choice.Weight) < 0).Do();
+        var ticket = random.Next(things.Sum(weight));
+        return things.FirstOrDefault(thing => (ticket -= weight(thing)) < 0);
     }
 
-    private T? Pick<T>(IEnumerable<T> things) => things.ToList() is { Count: > 0 } list ? list[random.Next(list.Count)] : default;
+    private T? Pick<T>(IEnumerable<T> things) => Pick([.. things], _ => 1);
 
     private Key AnyKey() => random.Next(3) == 0 ? Key.R : Key.Escape;
 
@@ -81,7 +92,7 @@ internal sealed class RandomPlayer(Random random, Action<string> note)
         (1, _) => PointOf(Pick(Scene.FindAll<BoxCollider>().Where(IsOnScreen))),
         (2 or 3 or 4, { } engine) => PointOf(Pick(engine.elements)),
         (5 or 6, { } engine) => PointOf(Pick(engine.signals)),
-        _ => PointOf(Pick(ReachableButtons())),
+        _ => PointOf(Pick([.. ReachableButtons()], button => Liking(button.Owner.Name))),
     } ?? AnyPoint();
 
     private Vector2? PointOf(object? thing)
@@ -232,12 +243,23 @@ internal sealed class RandomPlayer(Random random, Action<string> note)
         _game.Hit(key);
     }
 
+    /// <summary>Heads for clearing or synchronising, which tear down whatever screen they are asked from.</summary>
+    private void StartAfresh()
+    {
+        foreach (var name in (string[])["ButtonOptions", .. random.Next(2) == 0 ? (string[])["ButtonSync"] : ["ButtonClear", "ButtonAccept"]])
+        {
+            if (ReachableButtons().FirstOrDefault(button => button.Owner.Name == name) is not { } button)
+                continue;
+            Click(PointOf(button)!.Value);
+            _game.Wait(name is "ButtonOptions" or "ButtonClear" ? 0.5f : 0.3f * random.NextSingle());
+        }
+    }
+
     private void MakeDebugGesture()
     {
-        if (Views.currentLocation is not ViewTitle { IsOpen: true } || Views.showingOverlaysCount > 0)
+        if (Views.currentLocation is not ViewTitle { IsOpen: true } || Views.showingOverlaysCount > 0 || Input.PointerHeld)
             return;
         note("makes the debug gesture");
-        _game.Release();
         _game.MakeDebugGesture();
 
         // The panel's controls are no objects to aim at, but most of them lie in the middle.

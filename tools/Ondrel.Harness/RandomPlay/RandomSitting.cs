@@ -8,7 +8,7 @@ public sealed class RandomSitting
     public const int Seconds = 150;
 
     private const int TrailLength = 30;
-    private const int MovesBetweenRests = 60, MovesBetweenWaysHome = 150;
+    private const int TurnsBetweenRests = 60, TurnsBetweenWaysHome = 150, TurnsBetweenClosings = 300;
 
     private readonly Visits _visits;
     private readonly Queue<string> _trail = [];
@@ -70,19 +70,12 @@ public sealed class RandomSitting
         while (_elapsed < Seconds)
         {
             player.Act(_game);
-            if (FrameLoop.QuitRequested)
-            {
-                Count(Visits.Restart);
-                Watch(_game.Restart());
-            }
-            else if (random.Next(MovesBetweenRests) == 0)
-            {
+            if (FrameLoop.QuitRequested || random.Next(TurnsBetweenClosings) == 0)
+                Restart();
+            else if (random.Next(TurnsBetweenRests) == 0)
                 Rest();
-            }
-            else if (random.Next(MovesBetweenWaysHome) == 0)
-            {
+            else if (random.Next(TurnsBetweenWaysHome) == 0)
                 GoHome();
-            }
         }
         GoHome();
         _game.Dispose();
@@ -95,6 +88,18 @@ public sealed class RandomSitting
         Views.EventHideStart += (_, name) => Note($"{name} hides");
         Views.EventShowStart += (_, name) => Count(name);
     }
+
+    /// <summary>Escape on the title has ended the program, or the window is closed in the middle of something.</summary>
+    private void Restart()
+    {
+        Count(Visits.Restart);
+        var won = _engine is { IsComplete: true } ? _engine.level : null;
+        Watch(_game.Restart());
+        RequireKept(won);
+    }
+
+    private static void RequireKept(LevelVO? won) =>
+        Require(won is not null && !PlayerController.IsLevelComplete(won) ? $"A win of level {won.name} was lost." : null);
 
     private void Rest()
     {
@@ -139,7 +144,7 @@ public sealed class RandomSitting
     {
         if (_engine is { IsDestroyed: true })
         {
-            Require(_engine.IsComplete && !PlayerController.IsLevelComplete(_engine.level) ? $"A win of {_engine.level.name} was lost." : null);
+            RequireKept(_engine.IsComplete ? _engine.level : null);
             _engine = null;
         }
         if (_engine is not null || Views.currentLocation is not ViewGame || Scene.Find<GameEngine>() is not { IsSetup: true } engine)

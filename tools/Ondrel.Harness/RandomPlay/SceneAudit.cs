@@ -11,6 +11,8 @@ public static class SceneAudit
 
     public static IEnumerable<string> FaultsAtAnyMoment()
     {
+        if (Views.showingOverlays.Any(overlay => overlay.IsDestroyed))
+            yield return $"An overlay was destroyed without being closed: {Describe()}.";
         var open = Views.showingOverlays.Where(overlay => overlay.IsOpen).ToList();
         if (open.DistinctBy(overlay => overlay.viewName).Count() < open.Count || open.Count(IsModal) > 1)
             yield return $"Overlays lie on top of each other: {Describe()}.";
@@ -122,8 +124,7 @@ public static class SceneAudit
             yield return "The board stays locked.";
         if (Scene.Find<OverlayGameGUI>() is { } controls && controls.Owner.GetAllBelow<ComponentSignalIcon>().Count != board.engine.signalCount)
             yield return $"The tally is not that of {board.engine.signalCount} signals.";
-        // A replay of the solution that was skipped leaves its lines hidden.
-        foreach (var fault in board.engine.IsComplete ? [] : BoardAudit.Faults(board))
+        foreach (var fault in BoardAudit.Faults(board))
             yield return fault;
     }
 

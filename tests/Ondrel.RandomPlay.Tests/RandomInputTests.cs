@@ -1,0 +1,29 @@
+using Xunit.Abstractions;
+
+namespace Ondrel.RandomPlay.Tests;
+
+public sealed class RandomInputTests(ITestOutputHelper output)
+{
+    private const int Hour = 3600;
+
+    [Theory]
+    [InlineData(Platform.Web, ViewNames.ShapeWeb)]
+    [InlineData(Platform.Mobile, ViewNames.ShapeMobile)]
+    public void Two_hours_of_random_input_log_no_error_lose_no_star_and_never_get_stuck(Platform edition, string shape)
+    {
+        var visited = new Visits();
+        for (var seed = 0; seed < 2 * Hour / RandomSitting.Seconds; seed++)
+            RandomSitting.Play(edition, seed, visited);
+
+        output.WriteLine($"{visited}");
+        string[] often =
+        [
+            ViewNames.Title, ViewNames.LevelSelect, shape, ViewNames.Level, ViewNames.GameReload, ViewNames.ResultsWeb, ViewNames.Help,
+            ViewNames.Options, ViewNames.About, ViewNames.Achievements,
+            Visits.Win, Visits.Star, Visits.Removal, Visits.Tutorial, Visits.Restart, Visits.Rest, Visits.WayHome,
+        ];
+        Assert.All(often, what => Assert.True(visited[what] >= 10, $"Too little of '{what}' in: {visited}"));
+        Assert.True(visited[ViewNames.LevelComplete] + visited[ViewNames.GameComplete] > 0, $"No trophy in: {visited}");
+        Assert.True(visited.Levels.Count >= 30, $"Too few levels in: {visited}");
+    }
+}
