@@ -114,6 +114,20 @@ public sealed class HastyPlayerTests
     }
 
     [Fact]
+    public void A_trophy_preview_that_is_left_at_once_leaves_the_title_its_music()
+    {
+        using var game = Platform.Web.Options().StartOnTitle();
+        game.MakeDebugGesture();
+        game.Click(Screen.Size / 2 - new Vector2(55, 155));
+        game.WaitForLocation<ViewLevelSelect>();
+        game.Step();
+        game.Hit(Key.Escape);
+
+        game.WaitForLocation<ViewTitle>();
+        AssertAtRest(game);
+    }
+
+    [Fact]
     public void A_win_counts_though_the_window_is_closed_straight_after_the_move()
     {
         var first = new GameDriver(StartingProgress.Before(11));

@@ -207,7 +207,9 @@ public sealed partial class ViewTitle() : AbstractLocationView(LOCATION)
         _backgroundIcons.IsActive = false;
         yield return Wait.Frame;
 
-        MenuAudio.instance.FadeTitlesToLevels();
+        // The debug panel opens the map at once, and it may have been left again by now.
+        if (_controller.currentLocation is ViewLevelSelect)
+            MenuAudio.instance.FadeTitlesToLevels();
         _containerCentre.SetParent(MapStrip ?? Owner, keepWorldPlace: true);
         _buttonOptions.Owner.IsActive = false;
         yield return Wait.Seconds(ScrollAwayTime);
