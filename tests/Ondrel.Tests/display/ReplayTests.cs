@@ -29,15 +29,9 @@ public sealed class ReplayTests
         {
             var random = new Random(seed);
             game.Open(string.Join("; ", [.. LevelText.RandomLines(random, 8), BoardRig.Unreachable]));
-            var engine = game.Board.engine;
             for (var move = 0; move < 16; move++)
             {
-                var links = engine.transmitters.Where(from => from.informationAvailable > 0)
-                    .SelectMany(from => engine.receivers.Where(to => engine.CanConnect(from, to)).Select(to => (from, to))).ToArray();
-                if (links.Length > 0 && random.Next(4) > 0 && links[random.Next(links.Length)] is var (from, to))
-                    game.DragSignal(from.creationID, to.creationID, frames: 1);
-                else if (engine.signals.Count > 0 && engine.TapPoint(engine.signals[random.Next(engine.signals.Count)]) is { } point)
-                    game.Click(game.PointAt(point));
+                game.MakeRandomMove(random);
                 game.Wait(random.NextSingle() * longestPause);
             }
             game.AssertDisplaysAgree();
@@ -54,6 +48,17 @@ public sealed class ReplayTests
         game.Play("0:2 1:2");
 
         Assert.Contains(game.Board.engine.packets, packet => packet.current is RadialTransmitter);
+        game.AssertDisplaysAgree();
+    }
+
+    [Fact]
+    public void APacketThatMakesRoomAndThenLeavesInOneDepthGoesWhereItIsSent()
+    {
+        using var game = new BoardRig("Transmitter amount=2 position=-12,0,0; CellTransmitter position=-6,0,0; CellTransmitter position=2,0,0; "
+            + "Receiver target=1 position=8,4,0; Transceiver amount=0 target=2 position=8,-4,0; PlacedSignal from=2 to=3; PlacedSignal from=2 to=4");
+
+        game.Play("0:1");
+
         game.AssertDisplaysAgree();
     }
 

@@ -57,6 +57,18 @@ public static class BoardSteps
         game.Click(game.PointAt(Board.engine.TapPoint(SignalBetween(from, to) ?? throw new InvalidOperationException($"There is no signal {from}:{to}."))
             ?? throw new InvalidOperationException($"The signal {from}:{to} cannot be tapped anywhere.")));
 
+    /// <summary>Tries any link that the engine would allow, or now and then taps a signal.</summary>
+    public static void MakeRandomMove(this StageDriver game, Random random)
+    {
+        var engine = Board.engine;
+        var links = engine.transmitters.Where(from => from.informationAvailable > 0)
+            .SelectMany(from => engine.receivers.Where(to => engine.CanConnect(from, to)).Select(to => (from, to))).ToArray();
+        if (links.Length > 0 && random.Next(4) > 0 && links[random.Next(links.Length)] is var (from, to))
+            game.DragSignal(from.creationID, to.creationID, frames: 1);
+        else if (engine.signals.Count > 0 && engine.TapPoint(engine.signals[random.Next(engine.signals.Count)]) is { } point)
+            game.Click(game.PointAt(point));
+    }
+
     public static Signal? SignalBetween(int from, int to) =>
         Board.engine.GetSignal(Board.engine.Element<ITransmitter>(from), Board.engine.Element<IReceiver>(to));
 

@@ -73,15 +73,17 @@ public sealed partial class DisplayUpdate
     {
         if (type != MoveType.Rotate)
             _currentDepth.signalUpdateIndex[signal] = _currentDepth.signalUpdateIndex.GetValueOrDefault(signal, -1) + 1;
-        if (!_currentDepth.packetMoves.TryGetValue(packet, out var move))
+
+        // A packet that only made room for another signal's packets must not take that signal's ends with it when it leaves.
+        if (!_currentDepth.packetMoves.TryGetValue(packet, out var move) || (move.type == MoveType.Rotate && type != MoveType.Rotate))
         {
             move = new PacketMoveVO(packet, from, to, _currentDepth.signalUpdateIndex.GetValueOrDefault(signal), delay) { type = type };
-            _currentDepth.packetMoves.Add(packet, move);
+            _currentDepth.packetMoves[packet] = move;
         }
 
         move.angle = targetAngle;
         move.remove |= isRemove;
-        if (type == MoveType.Move || move.type == MoveType.Rotate)
+        if (type == MoveType.Move)
             move.type = type;
     }
 
