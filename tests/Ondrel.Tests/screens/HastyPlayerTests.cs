@@ -128,6 +128,22 @@ public sealed class HastyPlayerTests
     }
 
     [Fact]
+    public void The_title_is_not_left_while_the_achievements_wait_for_the_maps_star_total_to_go()
+    {
+        var services = new LocalGameServices(new MemorySettings(), "Player");
+        using var game = new GameOptions { GameServices = services, Cloud = new MemoryCloudStore() }.StartOnTitle();
+        game.OpenMap();
+        game.ClickButton("ButtonOptions");
+        game.ClickButton("ButtonSync");
+        game.WaitForLocation<ViewTitle>();
+        game.ClickButton("ButtonAchievements");
+        game.ClickButton("ButtonPuzzles");
+
+        game.WaitForCalm();
+        Assert.Equal("Title + Achievements", SceneAudit.Describe());
+    }
+
+    [Fact]
     public void A_win_counts_though_the_window_is_closed_straight_after_the_move()
     {
         var first = new GameDriver(StartingProgress.Before(11));

@@ -154,7 +154,8 @@ public sealed partial class ViewTitle() : AbstractLocationView(LOCATION)
         ApplicationController.OpenURL(address, popup: true);
     }
 
-    private bool CanAct() => IsOpen && _showComplete;
+    /// <summary>An overlay that is waiting its turn belongs on this screen, and on top of no other overlay.</summary>
+    private bool CanAct() => IsOpen && _showComplete && _controller.targetOverlay is null;
 
     private void HandlePuzzles()
     {
