@@ -12,7 +12,9 @@ internal sealed unsafe class GLTextures
     private const float MipmapBias = -0.6f;
 
     private const int FinestScale = 3;
-    private const int PagesReadAtOnce = 2;
+
+    /// <summary>At scale 1. Finer pages are larger, so fewer of them are held in memory at a time.</summary>
+    private const int PagesReadAtOnce = 9;
 
     private readonly GL _gl;
     private readonly uint _white;
@@ -22,6 +24,7 @@ internal sealed unsafe class GLTextures
     private readonly Queue<BakedTexture> _unread = [];
     private Vector2 _pictureSize;
     private int _scale;
+    private int _scaleReadAhead;
 
     public GLTextures(GL gl)
     {
@@ -41,16 +44,18 @@ internal sealed unsafe class GLTextures
     {
         _pictureSize = pictureSize;
         // A window a hair larger than a whole multiple is not worth the next set of art.
-        var scale = Math.Clamp((int)MathF.Ceiling(pictureSize.Y / Screen.Height * Screen.UiScale - 0.05f), Screen.ArtScale, FinestScale);
-        if (scale != _scale && ReadsAhead)
+        _scale = Math.Clamp((int)MathF.Ceiling(pictureSize.Y / Screen.Height * Screen.UiScale - 0.05f), Screen.ArtScale, FinestScale);
+        if (ReadsAhead && _scaleReadAhead != _scale)
+        {
+            _scaleReadAhead = _scale;
             SpriteArt.Pages.ToList().ForEach(_unread.Enqueue);
-        _scale = scale;
+        }
 
         if (_reading is [{ Levels.IsCompleted: true }, ..])
             Finish(0);
-        while (_reading.Count < PagesReadAtOnce && _unread.TryDequeue(out var page))
+        while (_reading.Count * _scale * _scale < PagesReadAtOnce && _unread.TryDequeue(out var page))
         {
-            if (_baked.GetValueOrDefault(page.Path).Scale != scale)
+            if (_baked.GetValueOrDefault(page.Path).Scale != _scale)
                 Begin(page);
         }
     }

@@ -27,16 +27,19 @@ internal static class Compositor
             camera.Announce();
             Draw(camera, camera.Target);
             if (camera.Target is null && camera.Owner.TryGet<ImageEffect>() is { IsLive: true, HasStarted: true } effect)
-            {
-                Graphics.Device?.CopyScreen(PictureSoFar);
-                Log.Guard(effect, static effect => effect.Apply(PictureSoFar, null));
-            }
+                Log.Guard(effect, static effect => effect.Apply(CopyScreen(), null));
         }
 
         Panel.Draw(Batch);
         Graphics.Device?.EndFrame();
         Items.Clear();
         _looseCount = 0;
+    }
+
+    public static RenderTexture CopyScreen()
+    {
+        Graphics.Device?.CopyScreen(PictureSoFar);
+        return PictureSoFar;
     }
 
     public static void Reset()

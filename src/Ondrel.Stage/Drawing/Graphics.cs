@@ -3,9 +3,12 @@ namespace Ondrel.Stage;
 /// <summary>Drawing that needs no component of its own.</summary>
 public static class Graphics
 {
+    /// <summary>The first picture comes first.</summary>
+    private const int FramesBeforeRehearsals = 6;
+
     private static readonly Mesh WholeTarget = Mesh.Quad();
     private static readonly HashSet<RenderTexture> Stored = [];
-    private static readonly Queue<DrawSetup> Rehearsals = [];
+    private static readonly Queue<Action> Rehearsals = [];
 
     /// <summary>Properties that every shader sees unless its material has its own.</summary>
     public static PropertyBlock Globals { get; } = new();
@@ -21,12 +24,15 @@ public static class Graphics
         Cover(new DrawSetup(material ?? Material.Copy, source, Pass: pass, Target: destination), size: 2);
 
     /// <summary>Has a way of drawing gone through with nothing to show, one a frame, so that the driver is ready when it is first needed.</summary>
-    public static void Rehearse(DrawSetup setup) => Rehearsals.Enqueue(setup);
+    public static void Rehearse(DrawSetup setup) => Rehearsals.Enqueue(() => Cover(setup, size: 0));
+
+    /// <summary>Rehearses the copy of the screen that every image effect begins with.</summary>
+    public static void RehearseImageEffects() => Rehearsals.Enqueue(() => Compositor.CopyScreen());
 
     internal static void RunRehearsal()
     {
-        if (Rehearsals.TryDequeue(out var rehearsal))
-            Log.Guard(rehearsal, static rehearsal => Cover(rehearsal, size: 0));
+        if (Time.Frame > FramesBeforeRehearsals && Rehearsals.TryDequeue(out var rehearsal))
+            Log.Guard(rehearsal);
     }
 
     internal static void SetTarget(RenderTexture? target)

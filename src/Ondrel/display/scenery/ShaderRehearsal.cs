@@ -29,5 +29,6 @@ internal static class ShaderRehearsal
         ];
         foreach (var setup in onTheBoard.Select(setup => setup with { TestsDepth = true }).Concat(elsewhere))
             Graphics.Rehearse(setup);
+        Graphics.RehearseImageEffects();
     }
 }
