@@ -133,13 +133,13 @@ public sealed unsafe class GLGraphics : IGraphics
     /// <summary>Reads back the frame just drawn, before it is shown.</summary>
     public TexturePixels Capture()
     {
-        var (width, height) = ((int)_picture.Width, (int)_picture.Height);
-        var bytes = new byte[width * height * 4];
+        var capture = new TexturePixels((int)_picture.Width, (int)_picture.Height);
+        var bytes = capture.Bytes;
         SetTarget(null);
-        _gl.ReadPixels((int)_picture.X, (int)_picture.Y, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, bytes.AsSpan());
+        _gl.ReadPixels((int)_picture.X, (int)_picture.Y, (uint)capture.Width, (uint)capture.Height, PixelFormat.Rgba, PixelType.UnsignedByte, bytes);
         for (var alpha = 3; alpha < bytes.Length; alpha += 4)
             bytes[alpha] = 255;
-        return new TexturePixels(width, height, 4, bytes);
+        return capture;
     }
 
     private void Switch(EnableCap feature, bool isOn)

@@ -4,7 +4,7 @@ using Texture = Ondrel.Stage.Texture;
 namespace Ondrel.Desktop;
 
 /// <summary>Keeps the OpenGL side of every texture, at the resolution that the window needs.</summary>
-internal sealed unsafe class GLTextures
+internal sealed class GLTextures
 {
     private const int SmallestMipmap = 3;
 
@@ -32,7 +32,9 @@ internal sealed unsafe class GLTextures
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
         // Made just like a page of an atlas, so that plain shapes need no compiled shader of their own.
         const int side = 3 << SmallestMipmap;
-        _white = Create(WithMipmaps(new TexturePixels(side, side, 4, [.. Enumerable.Repeat(byte.MaxValue, side * side * 4)])));
+        var white = new TexturePixels(side, side);
+        white.Bytes.Fill(byte.MaxValue);
+        _white = Create(WithMipmaps(white));
     }
 
     public bool ReadsAhead { get; set; }
@@ -74,7 +76,7 @@ internal sealed unsafe class GLTextures
             return surface;
 
         Release(texture);
-        surface = new Surface(_gl.GenFramebuffer(), Create([new TexturePixels(width, height, 4, [])]), width, height);
+        surface = new Surface(_gl.GenFramebuffer(), Create([new TexturePixels(width, height)]), width, height);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, surface.Framebuffer);
         _gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, surface.Color, 0);
         return _surfaces[texture] = surface;
@@ -136,7 +138,7 @@ internal sealed unsafe class GLTextures
         return name;
     }
 
-    /// <param name="levels">A picture and its mipmaps, if it has any. One that is yet to be drawn has no bytes.</param>
+    /// <param name="levels">A picture and its mipmaps, if it has any. They are disposed of.</param>
     private uint Create(TexturePixels[] levels)
     {
         var name = _gl.GenTexture();
@@ -147,13 +149,11 @@ internal sealed unsafe class GLTextures
         Set(TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
         if (levels.Length > 1)
             _gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureLodBias, MipmapBias);
-        foreach (var (level, (width, height, channels, bytes)) in levels.Index())
+        for (var level = 0; level < levels.Length; level++)
         {
-            fixed (byte* first = bytes)
-            {
-                _gl.TexImage2D(TextureTarget.Texture2D, level, channels == 1 ? InternalFormat.R8 : InternalFormat.Rgba8, (uint)width, (uint)height, 0,
-                    channels == 1 ? PixelFormat.Red : PixelFormat.Rgba, PixelType.UnsignedByte, first);
-            }
+            using var pixels = levels[level];
+            var (stored, given) = pixels.Channels == 1 ? (InternalFormat.R8, PixelFormat.Red) : (InternalFormat.Rgba8, PixelFormat.Rgba);
+            _gl.TexImage2D<byte>(TextureTarget.Texture2D, level, stored, (uint)pixels.Width, (uint)pixels.Height, 0, given, PixelType.UnsignedByte, pixels.Bytes);
         }
         return name;
     }

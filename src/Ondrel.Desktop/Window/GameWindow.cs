@@ -62,8 +62,8 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void SetIcon(BakedTexture texture)
     {
-        var picture = TexturePixels.Read(TexturePixels.Locate(texture, scale: 2)).ToStraightTopDown();
-        fixed (byte* pixels = picture.Bytes)
+        using var picture = TexturePixels.Read(TexturePixels.Locate(texture, scale: 2));
+        fixed (byte* pixels = picture.ToStraightTopDown())
         {
             var surface = SDL_CreateSurfaceFrom(picture.Width, picture.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (nint)pixels, picture.Width * 4);
             SDL_SetWindowIcon(_window, surface);

@@ -94,7 +94,7 @@ public sealed class GLGraphicsTests : IDisposable
     private void ExpectPicture(params (int X, int Y, Color Color)[] points)
     {
         _stage.Step();
-        var picture = _window.Graphics.Capture();
+        using var picture = _window.Graphics.Capture();
         Assert.Equal((1920, 1080), (picture.Width, picture.Height));
         Assert.All(points, point =>
         {

@@ -21,7 +21,11 @@ public sealed class GameWindowTests
 
         // Half as large again, with a bar of 60 pixels above and below.
         outside.Resize(1920, 1200);
-        RunUntil(() => window.Graphics.Capture().Height == 1080);
+        RunUntil(() =>
+        {
+            using var picture = window.Graphics.Capture();
+            return picture.Height == 1080;
+        });
         outside.Click(1560, 300);
         RunUntil(() => presses == 2);
 

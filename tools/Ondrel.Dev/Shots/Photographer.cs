@@ -17,9 +17,9 @@ internal sealed class Photographer(GLGraphics graphics, string folder) : IGraphi
         driver.Step();
         _isShutterOpen = false;
 
-        var picture = graphics.Capture().ToStraightTopDown();
+        using var picture = graphics.Capture();
         using var file = File.Create(Path.Combine(folder, name + ".png"));
-        new ImageWriter().WritePng(picture.Bytes, picture.Width, picture.Height, ColorComponents.RedGreenBlueAlpha, file);
+        new ImageWriter().WritePng(picture.ToStraightTopDown(), picture.Width, picture.Height, ColorComponents.RedGreenBlueAlpha, file);
         Console.WriteLine(file.Name);
     }
 
