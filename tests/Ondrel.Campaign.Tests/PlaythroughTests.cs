@@ -11,8 +11,6 @@ public sealed class PlaythroughTests : IDisposable
     private SettingsFile _achievements = null!;
     private Platform _edition;
 
-    private static List<LevelVO> Levels => [.. Enumerable.Range(0, DataController.GetNumOfLevels()).Select(DataController.GetLevelAt)];
-
     public void Dispose()
     {
         OndrelGame.Stop();
@@ -33,7 +31,7 @@ public sealed class PlaythroughTests : IDisposable
         _game.OpenMap();
 
         var won = 0;
-        while (Levels.Find(level => PlayerController.IsLevelUnlocked(level) && !PlayerController.IsLevelComplete(level)) is { } level)
+        while (ContentTables.Levels.Find(level => PlayerController.IsLevelUnlocked(level) && !PlayerController.IsLevelComplete(level)) is { } level)
         {
             Enter(level);
             Win(level, skipsReplay: won % 3 == 1);

@@ -39,7 +39,7 @@ public sealed record StartingProgress
     /// <summary>Writes the save into the settings store. The content tables must be loaded.</summary>
     internal void Store()
     {
-        var levels = Enumerable.Range(0, DataController.GetNumOfLevels()).Select(DataController.GetLevelAt).ToList();
+        var levels = ContentTables.Levels;
         var worlds = Enumerable.Range(0, DataController.GetNumOfWorlds()).Select(DataController.GetWorldAt).ToList();
         var completed = levels.Where(Levels).Select(level => level.id).ToList();
         var objectives = levels.Where(Levels).SelectMany(level => level.objectives).Where(Objectives).Select(objective => objective.id).ToList();

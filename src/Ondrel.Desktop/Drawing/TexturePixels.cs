@@ -5,7 +5,10 @@ using System.Runtime.InteropServices;
 
 namespace Ondrel.Desktop;
 
-/// <summary>A picture in memory, from its bottom row up. Its memory comes straight from the system, since a heap would keep the room that all the art once took.</summary>
+/// <summary>
+/// A picture in memory, from its bottom row up. Its memory comes straight from the system,
+/// since a heap would keep the room that all the art once took.
+/// </summary>
 public sealed unsafe class TexturePixels(int width, int height, int channels = 4) : IDisposable
 {
     private readonly MemoryMappedViewAccessor _memory = Map(width * height * channels);

@@ -102,7 +102,8 @@ public sealed class ParticleSystem(string spriteName) : Renderer
         foreach (var particle in _particles)
         {
             var life = particle.Age / particle.Lifetime;
-            var place = Matrix4x4.CreateScale(particle.Size * SizeOverLife.At(life) / _art.Size.X) * Matrix4x4.CreateRotationZ(particle.Angle * Maths.DegreesToRadians);
+            var scale = particle.Size * SizeOverLife.At(life) / _art.Size.X;
+            var place = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationZ(particle.Angle * Maths.DegreesToRadians);
             place.Translation = particle.Position;
             batch.AddQuad(area, _art.UV, particle.Color with { A = particle.Color.A * AlphaOverLife.At(life) }, place * space);
         }

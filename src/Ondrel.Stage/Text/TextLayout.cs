@@ -41,7 +41,8 @@ internal sealed class TextLayout
         {
             var (text, width) = _lines[row];
             // Baselines on whole points keep small text crisp.
-            var pen = new Vector2(box.X + (box.Width - width) * anchor.Fraction().X, MathF.Round(box.Top - em * ((1 + _font.CapHeight) / 2 + row * _style.LineSpacing)));
+            var baseline = MathF.Round(box.Top - em * ((1 + _font.CapHeight) / 2 + row * _style.LineSpacing));
+            var pen = new Vector2(box.X + (box.Width - width) * anchor.Fraction().X, baseline);
             for (var i = 0; i < text.Length; i++)
             {
                 var glyph = _font.GlyphOf(text[i]);

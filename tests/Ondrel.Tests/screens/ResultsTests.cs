@@ -154,7 +154,7 @@ public sealed class ResultsTests
     public void Every_levels_objectives_and_the_other_overlays_texts_fit_their_frames(Platform edition)
     {
         using var game = edition.Options().StartOnTitle();
-        var levels = Enumerable.Range(1, DataController.GetNumOfLevels() - 1).Select(DataController.GetLevelAt);
+        var levels = ContentTables.Levels.Skip(1);
         foreach (var level in levels.Where(level => level.id != TutorialLevel))
         {
             Views.RequestOverlayOpen(OverlayResultsWeb.OVERLAY, level, closeAll: true);

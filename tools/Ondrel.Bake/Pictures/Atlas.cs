@@ -26,8 +26,11 @@ internal static class Atlas
 
     private static void WritePage(List<(Symbol Symbol, SKPointI Corner)> placed, Shelves shelves, string output, string name)
     {
-        File.WriteAllLines(Sources.Output(output, name + ".sprites"), placed.Select(sprite => TextureFile.Row(sprite.Symbol.Name,
-            [.. shelves.CoordinatesOf(sprite.Corner, sprite.Symbol.Outer), sprite.Symbol.Size.Width, sprite.Symbol.Size.Height, sprite.Symbol.Bleed, .. sprite.Symbol.Border])));
+        var rows =
+            from sprite in placed
+            let art = sprite.Symbol
+            select TextureFile.Row(art.Name, [.. shelves.CoordinatesOf(sprite.Corner, art.Outer), art.Size.Width, art.Size.Height, art.Bleed, .. art.Border]);
+        File.WriteAllLines(Sources.Output(output, name + ".sprites"), rows);
 
         foreach (var scale in PictureJobs.Scales)
         {

@@ -14,14 +14,17 @@ internal static class PictureJobs
         var code = sources.Code("Pictures");
         var sheets = sources.In("Art", "*.svg");
         yield return new BakeJob("sprite names", [.. sheets, .. code], _ => Symbol.CheckNames(sheets));
-        foreach (var folder in sheets.GroupBy(file => sources.NameOf(file).Split('/')[1]))
-            yield return new BakeJob($"Art/{folder.Key}", [.. folder, .. code], output => Atlas.Bake(folder.SelectMany(Symbol.ReadAll), output, $"Art/{folder.Key}"));
+        foreach (var folder in sheets.GroupBy(file => "Art/" + sources.NameOf(file).Split('/')[1]))
+            yield return new BakeJob(folder.Key, [.. folder, .. code], output => Atlas.Bake(folder.SelectMany(Symbol.ReadAll), output, folder.Key));
 
         foreach (var file in sources.In("Textures", "*.svg"))
             yield return new BakeJob(sources.NameOf(file), [file, .. code], output => BakeTexture(file, output, sources.NameOf(file)[..^".svg".Length]));
 
         foreach (var file in sources.In("Fonts", "*.ttf"))
-            yield return new BakeJob(sources.NameOf(file), [file, .. code], output => GlyphSheet.Bake(file, output, $"Fonts/{Path.GetFileNameWithoutExtension(file).Split('-')[^1]}"));
+        {
+            var name = "Fonts/" + Path.GetFileNameWithoutExtension(file).Split('-')[^1];
+            yield return new BakeJob(name, [file, .. code], output => GlyphSheet.Bake(file, output, name));
+        }
 
         yield return new BakeJob("Textures/Smoke", code, output => Smoke.Bake(output, "Textures/Smoke"));
     }

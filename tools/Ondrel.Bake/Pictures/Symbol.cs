@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Xml;
 using System.Xml.Linq;
 using SkiaSharp;
 
@@ -33,11 +33,12 @@ internal sealed class Symbol
         };
 
         var svg = sheet.Name.Namespace;
+        var reused = SymbolsOf(sheet).Where(other => IsUsed(sheet, other));
         _drawing = new Drawing(new XElement(svg + "svg",
             new XAttribute("width", Outer.Width),
             new XAttribute("height", Outer.Height),
             new XAttribute("viewBox", FormattableString.Invariant($"{x - Bleed} {y - Bleed} {Outer.Width} {Outer.Height}")),
-            new XElement(svg + "defs", sheet.Elements(svg + "defs").Elements(), sheet.Elements(svg + "style"), sheet.Elements(svg + "symbol").Where(other => IsUsed(sheet, other))),
+            new XElement(svg + "defs", sheet.Elements(svg + "defs").Elements(), sheet.Elements(svg + "style"), reused),
             new XElement(svg + "g", Styles(sheet), new XElement(svg + "g", Styles(symbol), symbol.Elements()))));
     }
 
@@ -88,5 +89,5 @@ internal sealed class Symbol
         !attribute.IsNamespaceDeclaration && attribute.Name.LocalName is not ("id" or "viewBox" or "width" or "height" or "data-glow" or "data-border"));
 
     private static float[] Numbers(XElement element, string name) =>
-        [.. (element.Attribute(name)?.Value ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(text => float.Parse(text, CultureInfo.InvariantCulture))];
+        Array.ConvertAll((element.Attribute(name)?.Value ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries), XmlConvert.ToSingle);
 }

@@ -77,6 +77,6 @@ internal static class BenchCommand
     {
         using var stage = new StageDriver();
         DataController.SetupController();
-        return [.. Enumerable.Range(0, DataController.GetNumOfLevels()).Select(DataController.GetLevelAt).Where(level => File.Exists(SourceTree.SolutionFile(level.levelResource)))];
+        return ContentTables.Levels;
     }
 }

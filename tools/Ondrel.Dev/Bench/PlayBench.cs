@@ -46,7 +46,8 @@ internal sealed class PlayBench : IDisposable
         _game.Wait(3);
         var before = GC.GetTotalAllocatedBytes(precise: true);
         _game.Wait(SceneTime);
-        _board.AtMost("allocation a frame, board at rest", (GC.GetTotalAllocatedBytes(precise: true) - before) / (SceneTime * FrameLoop.TargetFrameRate), 1024, "bytes");
+        var allocated = GC.GetTotalAllocatedBytes(precise: true) - before;
+        _board.AtMost("allocation a frame, board at rest", allocated / (SceneTime * FrameLoop.TargetFrameRate), 1024, "bytes");
 
         Change("opening the help", () => _game.ClickButton("ButtonHelp"));
         _board.Smoothness("blurred overlay", _meter.Measure(() => _game.Wait(SceneTime)));
@@ -94,7 +95,7 @@ internal sealed class PlayBench : IDisposable
     {
         const int loads = 200, framesEach = 20, leeway = 16;
         _meter.IsPaced = false;
-        var levels = Enumerable.Range(1, DataController.GetNumOfLevels() - 1).Select(DataController.GetLevelAt).Where(level => File.Exists(SourceTree.LevelFile(level.levelResource))).ToList();
+        var levels = ContentTables.Levels[1..];
         var rounds = (loads + levels.Count - 1) / levels.Count;
         var marks = new List<(long Resident, int Textures, int Threads)>();
         for (var round = 0; round <= rounds; round++)

@@ -7,9 +7,14 @@ internal sealed class Scoreboard
 
     public bool AllMet { get; private set; } = true;
 
-    public static double Median(IEnumerable<double> values) => values.Order().ToList() is var sorted ? sorted[sorted.Count / 2] : 0;
+    public static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
 
-    public void AtMost(string measure, double result, double limit, string unit) => Add(measure, $"{result:0.##} {unit}", $"at most {limit} {unit}", result <= limit);
+    public void AtMost(string measure, double result, double limit, string unit) =>
+        Add(measure, $"{result:0.##} {unit}", $"at most {limit} {unit}", result <= limit);
 
     public void Smoothness(string scene, List<FrameTime> frames)
     {

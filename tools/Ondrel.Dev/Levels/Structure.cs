@@ -26,6 +26,6 @@ public sealed record Structure(string File, WorldVO[] Worlds, LevelVO[] Levels)
         return new Structure(
             file,
             [.. Enumerable.Range(0, DataController.GetNumOfWorlds()).Select(DataController.GetWorldAt)],
-            [.. Enumerable.Range(0, DataController.GetNumOfLevels()).Select(DataController.GetLevelAt)]);
+            [.. ContentTables.Levels]);
     }
 }

@@ -9,8 +9,7 @@ internal sealed class LevelShots : IShotScript
     public void Run(Photographer photographer)
     {
         using var game = new GameDriver(new GameOptions { Host = photographer.Attach, Progress = StartingProgress.Everything });
-        var levels = Enumerable.Range(0, DataController.GetNumOfLevels()).Select(DataController.GetLevelAt).ToList();
-        foreach (var level in levels.Where(level => File.Exists(SourceTree.LevelFile(level.levelResource))))
+        foreach (var level in ContentTables.Levels)
         {
             // A record without the tutorial leaves the board uncovered and unlocked.
             game.OpenLevel(new LevelVO(level.id, level.worldID, level.levelResource, null));

@@ -17,7 +17,7 @@ internal sealed class TutorialShots : IShotScript
         foreach (var edition in Enum.GetValues<Platform>())
         {
             using var game = Start(photographer, edition);
-            var levels = Enumerable.Range(0, DataController.GetNumOfLevels()).Select(DataController.GetLevelAt);
+            var levels = ContentTables.Levels;
             foreach (var level in levels.Where(level => !string.IsNullOrEmpty(level.tutorialResource)))
             {
                 var count = 0;
