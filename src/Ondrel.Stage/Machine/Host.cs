@@ -5,6 +5,11 @@ public sealed record Host
 {
     public required IClock Clock { get; init; }
 
+    /// <summary>The date and time of day, for what is kept or sent with one. Nothing that moves on screen goes by it.</summary>
+#pragma warning disable RS0030 // The machine's calendar, which a test can replace.
+    public Func<DateTimeOffset> Calendar { get; init; } = () => DateTimeOffset.UtcNow;
+#pragma warning restore RS0030
+
     /// <summary>The folder of baked content.</summary>
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
 

@@ -16,7 +16,9 @@ internal static class OggFile
 
     public static (int SampleRate, int SampleCount) Measure(string file)
     {
+#pragma warning disable RS0030 // A located content file, read in place of a decoder's whole pass over it.
         using var handle = File.OpenHandle(file);
+#pragma warning restore RS0030
         Span<byte> head = stackalloc byte[RateOffset + sizeof(int)];
         Span<byte> tail = stackalloc byte[LargestPage];
         RandomAccess.Read(handle, head, 0);

@@ -23,17 +23,17 @@ public sealed record SpriteArt(Texture? Texture, Rect UV, Vector2 Size, float Bl
     {
         var folder = FrameLoop.Host.ContentFolder;
         if (_index?.Folder != folder)
-            _index = (folder, ReadIndex(Path.Combine(folder, "Art")));
+            _index = (folder, ReadIndex());
         return _index!.Value.Art;
     }
 
-    private static Dictionary<string, SpriteArt> ReadIndex(string folder)
+    private static Dictionary<string, SpriteArt> ReadIndex()
     {
         var art = new Dictionary<string, SpriteArt> { [Solid] = new(null, new Rect(0, 0, 1, 1), Vector2.One, 0, default) };
-        foreach (var file in Directory.GetFiles(folder, "*.sprites"))
+        foreach (var path in Resources.List("Art", ".sprites"))
         {
-            var page = new BakedTexture("Art/" + Path.GetFileNameWithoutExtension(file));
-            foreach (var line in File.ReadLines(file))
+            var page = new BakedTexture(path);
+            foreach (var line in Resources.ReadLines(path, ".sprites"))
             {
                 var fields = line.Split('\t');
                 var n = Array.ConvertAll(fields[1..], field => float.Parse(field, CultureInfo.InvariantCulture));

@@ -1,3 +1,6 @@
+// Writing files is this class's whole work.
+#pragma warning disable RS0030
+
 namespace Ondrel.Stage;
 
 /// <summary>Replaces a file so that a kill at any moment leaves the whole old one or the whole new one.</summary>

@@ -1,3 +1,6 @@
+// Keeping the settings on the disk is this class's whole work; it writes through AtomicFile.
+#pragma warning disable RS0030
+
 namespace Ondrel.Stage;
 
 /// <summary>

@@ -14,7 +14,7 @@ internal sealed class Font
     {
         var path = $"Fonts/{weight}";
         Texture = new BakedTexture(path);
-        foreach (var line in File.ReadLines(Resources.Locate(path, ".glyphs")))
+        foreach (var line in Resources.ReadLines(path, ".glyphs"))
         {
             var fields = line.Split('\t');
             var n = Array.ConvertAll(fields[1..], field => float.Parse(field, CultureInfo.InvariantCulture));

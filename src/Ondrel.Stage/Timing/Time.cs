@@ -22,6 +22,9 @@ public static class Time
     /// <summary>Real time since start-up, stalls included.</summary>
     public static float Real => (float)(FrameLoop.Host.Clock.Seconds - _origin);
 
+    /// <summary>The host's calendar, in universal time.</summary>
+    public static DateTimeOffset Utc => FrameLoop.Host.Calendar();
+
     public static long Frame { get; private set; }
 
     internal static double Exact { get; private set; }

@@ -44,6 +44,8 @@ public sealed class Worker
             worker.Pass(Time.Delta);
     }
 
+    // A worker's thread keeps its pace by the machine's clock, since it runs beside the frames and not in them.
+#pragma warning disable RS0030
     private void Run()
     {
         var life = Stopwatch.StartNew();
@@ -56,6 +58,7 @@ public sealed class Worker
                 Thread.Sleep((int)Math.Max(PeriodMilliseconds - (life.ElapsedMilliseconds - reading), LeastSleepMilliseconds));
         }
     }
+#pragma warning restore RS0030
 
     private void Pass(float seconds)
     {

@@ -81,4 +81,24 @@ public sealed class SceneTests : IDisposable
         Assert.NotEmpty(Resources.LoadText("Data/copy"));
         Assert.Throws<MissingResourceException>(() => Resources.LoadText(path.Replace("{0}", FrameLoop.Host.ContentFolder)));
     }
+
+    [Theory]
+    [InlineData("data/copy", "Data/copy")]
+    [InlineData("Data/Copy", "Data/copy")]
+    [InlineData("DATA/COPY", "Data/copy")]
+    [InlineData("Data/none", null)]
+    public void A_path_must_be_spelt_as_the_content_folder_spells_it(string path, string? spelling)
+    {
+        Assert.Null(Resources.TryLocate(path, ".xml"));
+        var missing = Assert.Throws<MissingResourceException>(() => Resources.LoadText(path));
+        Assert.Equal(spelling is null ? $"There is no resource '{path}'." : $"There is no resource '{path}'; it is spelt '{spelling}'.", missing.Message);
+    }
+
+    [Fact]
+    public void A_registered_path_must_be_spelt_as_it_was_registered()
+    {
+        Resources.RegisterTemplate("Things/Thing", _ => { });
+        var missing = Assert.Throws<MissingResourceException>(() => Resources.Instantiate("things/thing"));
+        Assert.Contains("it is spelt 'Things/Thing'", missing.Message);
+    }
 }

@@ -71,7 +71,7 @@ public sealed class AnalyticsController : Component
         return id;
     }
 
-    public static long GetPOSIXTime() => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+    public static long GetPOSIXTime() => Time.Utc.ToUnixTimeSeconds();
 
     internal static void ResetStatics() => (_instance, _gua, _init, _trackingAnalytics) = (null, null, false, false);
 
