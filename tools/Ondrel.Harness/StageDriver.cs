@@ -13,7 +13,7 @@ public class StageDriver : IDisposable
     /// <param name="configure">Changes the host before the start: another device, real drawing.</param>
     public StageDriver(Func<Host, Host>? configure = null, PlatformServices? services = null)
     {
-        var host = new Host { Clock = _clock, Seed = Seed, OpenLink = OpenedLinks.Add, RunsWorkersInStep = true, WorkerFailed = Log.Exception };
+        var host = new Host { Clock = _clock, Seed = Seed, OpenLink = OpenedLinks.Add, RunsWorkersInStep = true };
         OndrelGame.Stop();
         Log.Received += (message, stackTrace, kind) =>
         {

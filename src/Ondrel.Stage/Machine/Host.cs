@@ -33,7 +33,7 @@ public sealed record Host
     /// <summary>Workers get no threads: each makes one pass a frame, before the late calls, so that a run can be repeated.</summary>
     public bool RunsWorkersInStep { get; init; }
 
-    /// <summary>Hears, on the worker's thread, of a failure that would otherwise be dropped unseen.</summary>
+    /// <summary>Hears, on the worker's thread, of every failed pass, even those of a kind that the log has already heard of.</summary>
     public Action<Exception>? WorkerFailed { get; init; }
 
     /// <summary>Fixes the random numbers of the run.</summary>

@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace Ondrel.Stage;
 
-/// <summary>A background thread that makes about sixty passes a second. A pass that fails is dropped and the next starts as usual.</summary>
+/// <summary>
+/// A background thread that makes about sixty passes a second. A pass that fails is dropped and the next starts as usual;
+/// the first failure of each kind is logged, so that a fault that recurs every pass is heard once and not sixty times a second.
+/// </summary>
 public sealed class Worker
 {
     private const int PeriodMilliseconds = 1000 / 60;
@@ -13,6 +16,7 @@ public sealed class Worker
     private readonly Action<float> _pass;
     private readonly Action<Exception>? _failed = FrameLoop.Host.WorkerFailed;
     private readonly Thread? _thread;
+    private readonly HashSet<string> _failuresLogged = [];
     private volatile bool _isActive = true;
 
     /// <param name="pass">Is given the seconds since the last pass, at most 1.</param>
@@ -69,6 +73,10 @@ public sealed class Worker
         catch (Exception failure)
         {
             _failed?.Invoke(failure);
+
+            // The log hands it to the main thread. A kind is the failure's type and the place that threw it.
+            if (_failuresLogged.Add($"{failure.GetType()} {failure.StackTrace?.Split('\n', 2)[0]}"))
+                Log.Exception(failure);
         }
     }
 }

@@ -19,7 +19,45 @@ public sealed class WorkerTests
 
         Assert.True(inSecondPass.Wait(TimeSpan.FromSeconds(30)));
         worker.Stop();
+        stage.Errors.Clear();
 
         Assert.Equal((1, true, false), (failures, hasFinished, worker.IsRunning));
+    }
+
+    [Fact]
+    public void AWorkersFailuresAreLoggedOnTheMainThreadOncePerKind()
+    {
+        const int Passes = 40;
+        using var stage = new StageDriver(host => host with { RunsWorkersInStep = false });
+        var heardOn = new HashSet<int>();
+        Log.Received += (_, _, kind) =>
+        {
+            if (kind >= LogKind.Error)
+                heardOn.Add(Environment.CurrentManagedThreadId);
+        };
+        var passes = 0;
+        using var done = new ManualResetEventSlim();
+        var worker = new Worker("Test", _ =>
+        {
+            if (++passes >= Passes)
+            {
+                done.Set();
+                return;
+            }
+            if (passes % 2 == 0)
+                ReadsPastTheEnd();
+            else
+                throw new InvalidOperationException($"pass {passes} went wrong");
+        });
+
+        Assert.True(done.Wait(TimeSpan.FromSeconds(30)));
+        worker.Stop();
+        stage.Step();
+
+        Assert.Equal(["IndexOutOfRangeException", "InvalidOperationException"], stage.Errors.Select(error => error.Split(':')[0]).Order());
+        Assert.Equal([Environment.CurrentManagedThreadId], heardOn);
+        stage.Errors.Clear();
+
+        static void ReadsPastTheEnd() => _ = Array.Empty<int>()[0];
     }
 }
