@@ -24,7 +24,7 @@ internal sealed class DesktopPlatform : IDisposable
         (_commandLine, _configuration, _dataFolderLock) = (commandLine, configuration, dataFolderLock);
         _gameServicesFile = new SettingsFile(Path.Combine(commandLine.DataFolder, GameServicesFileName));
         _cloud = configuration.CloudFolder is { } folder ? new FolderCloudStore(folder) : null;
-        _analytics = configuration.AnalyticsEndpoint is { } endpoint ? new MeasurementProtocolClient(endpoint) : null;
+        _analytics = configuration.AnalyticsEndpoint is { } endpoint ? new MeasurementProtocolClient(endpoint, new PrivatePaths(commandLine.DataFolder)) : null;
         Services = new PlatformServices
         {
             GameServices = new LocalGameServices(_gameServicesFile, Environment.UserName),

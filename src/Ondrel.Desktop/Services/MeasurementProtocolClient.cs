@@ -16,9 +16,14 @@ internal sealed class MeasurementProtocolClient : IAnalyticsClient, IDisposable
     private readonly Channel<(string Name, string? Value)[]> _queue = Channel.CreateBounded<(string, string?)[]>(QueueLength);
     private readonly CancellationTokenSource _closing = new();
     private readonly Task _sending;
+    private readonly PrivatePaths _paths;
     private (string, string?)[] _sender = [];
 
-    public MeasurementProtocolClient(Uri endpoint) => _sending = Task.Run(() => SendQueued(endpoint));
+    public MeasurementProtocolClient(Uri endpoint, PrivatePaths paths)
+    {
+        _paths = paths;
+        _sending = Task.Run(() => SendQueued(endpoint));
+    }
 
     public string Name => "MeasurementProtocol";
 
@@ -43,9 +48,9 @@ internal sealed class MeasurementProtocolClient : IAnalyticsClient, IDisposable
         _ => throw new ArgumentOutOfRangeException(nameof(hit)),
     };
 
-    private static FormUrlEncodedContent Encode((string Name, string? Value)[] fields) => new(
+    private FormUrlEncodedContent Encode((string Name, string? Value)[] fields) => new(
         fields.Where(field => !string.IsNullOrEmpty(field.Value))
-            .Select(field => KeyValuePair.Create(field.Name, field.Value is { Length: > LongestText } text ? text[..LongestText] : field.Value)));
+            .Select(field => KeyValuePair.Create(field.Name, _paths.Hide(field.Value!) is var text && text.Length > LongestText ? text[..LongestText] : text)));
 
     private async Task SendQueued(Uri endpoint)
     {

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Ondrel.Desktop.Tests;
 
 public sealed class AnalyticsClientTests : IDisposable
@@ -28,9 +30,32 @@ public sealed class AnalyticsClientTests : IDisposable
     }
 
     [Fact]
+    public void AForwardedErrorNamesTheDataFolderAndTheSourcesOnlyByPlaceholders()
+    {
+        using var folder = new TempFolder();
+        folder.Write("config.json", $$"""{ "analyticsEndpoint": "{{_collector.Endpoint}}" }""");
+        _collector.Start();
+        using var run = new DesktopRun(folder.Root);
+        Log.Error($"Cannot save {folder["settings.json"]}: the disk is full");
+        run.Await(() => _collector.Hits.Any(hit => hit["t"] == "exception") && _collector.Hits.Any(hit => hit["ec"] == "Error"));
+        run.Errors.Clear();
+
+        var sent = _collector.Hits.Select(hit => hit["exd"] ?? hit["el"]).Where(text => text?.StartsWith("Cannot save") == true).ToList();
+        Assert.Equal(2, sent.Count);
+        Assert.All(sent, text =>
+        {
+            Assert.StartsWith($"Cannot save {Path.Combine(PrivatePaths.DataFolder, "settings.json")}: the disk is full", text);
+            Assert.DoesNotContain(folder.Root, text);
+            var places = Regex.Matches(text!, " in (.*):line [0-9]+").Select(place => place.Groups[1].Value).ToList();
+            Assert.NotEmpty(places);
+            Assert.All(places, place => Assert.Matches(@"^<source>/[\w.]+\.cs$", place));
+        });
+    }
+
+    [Fact]
     public void ACollectorThatDoesNotAnswerHoldsUpNobodyAndTheQueueIsBounded()
     {
-        using var client = new MeasurementProtocolClient(_collector.Endpoint);
+        using var client = new MeasurementProtocolClient(_collector.Endpoint, new PrivatePaths("/nowhere"));
         for (var i = 0; i < 4 * MeasurementProtocolClient.QueueLength; i++)
             client.Send(new AnalyticsHit.ScreenView("Early"));
 
@@ -48,7 +73,7 @@ public sealed class AnalyticsClientTests : IDisposable
     {
         using var folder = new TempFolder();
         using var run = new DesktopRun(folder.Root);
-        using var client = new MeasurementProtocolClient(_collector.Endpoint);
+        using var client = new MeasurementProtocolClient(_collector.Endpoint, new PrivatePaths("/nowhere"));
         LogKind? reported = null;
         Log.Received += (message, _, kind) => reported = message.StartsWith("Analytics cannot reach") ? kind : reported;
         _collector.Dispose();
