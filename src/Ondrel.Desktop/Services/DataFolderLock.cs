@@ -13,20 +13,36 @@ internal sealed class DataFolderLock : IDisposable
 
     private readonly FileStream? _file;
 
-    private DataFolderLock(FileStream? file) => _file = file;
+    private DataFolderLock(FileStream? file, string? whyNotHeld) => (_file, WhyNotHeld) = (file, whyNotHeld);
+
+    /// <summary>Why no lock could be had, in which case nothing keeps out another copy; none when this one holds the folder.</summary>
+    public string? WhyNotHeld { get; }
 
     /// <returns>Null when another copy holds the folder.</returns>
     public static DataFolderLock? TryTake(string folder)
     {
+        var path = Path.Combine(folder, FileName);
+        Exception failure;
         try
         {
             Directory.CreateDirectory(folder);
-            return new DataFolderLock(new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None));
+            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None), null);
         }
-        catch (Exception failure) when (AtomicFile.IsDiskFailure(failure))
+        catch (Exception writing) when (AtomicFile.IsDiskFailure(writing))
         {
-            // A full or read-only folder is no reason not to play. The first save reports it.
-            return failure.HResult == HeldElsewhere ? null : new DataFolderLock(null);
+            if (writing.HResult == HeldElsewhere)
+                return null;
+            failure = writing;
+        }
+
+        // A folder that cannot be written may still hold the lock file of an earlier run, and a file opened to be read locks as well.
+        try
+        {
+            return new DataFolderLock(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None), null);
+        }
+        catch (Exception reading) when (AtomicFile.IsDiskFailure(reading))
+        {
+            return reading.HResult == HeldElsewhere ? null : new DataFolderLock(null, failure.Message);
         }
     }
 

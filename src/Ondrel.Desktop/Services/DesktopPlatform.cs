@@ -15,14 +15,14 @@ internal sealed class DesktopPlatform : IDisposable
     private readonly CommandLine _commandLine;
     private readonly Configuration _configuration;
     private readonly DataFolderLock _dataFolderLock;
-    private readonly SettingsFile _gameServicesFile;
+    private readonly ISettingsStorage _gameServicesFile;
     private readonly FolderCloudStore? _cloud;
     private readonly MeasurementProtocolClient? _analytics;
 
     private DesktopPlatform(CommandLine commandLine, Configuration configuration, DataFolderLock dataFolderLock)
     {
         (_commandLine, _configuration, _dataFolderLock) = (commandLine, configuration, dataFolderLock);
-        _gameServicesFile = new SettingsFile(Path.Combine(commandLine.DataFolder, GameServicesFileName));
+        _gameServicesFile = OpenSettings(GameServicesFileName);
         _cloud = configuration.CloudFolder is { } folder ? new FolderCloudStore(folder) : null;
         _analytics = configuration.AnalyticsEndpoint is { } endpoint ? new MeasurementProtocolClient(endpoint, new PrivatePaths(commandLine.DataFolder)) : null;
         Services = new PlatformServices
@@ -62,11 +62,17 @@ internal sealed class DesktopPlatform : IDisposable
             return null;
         }
 
-        if (DataFolderLock.TryTake(commandLine.DataFolder) is { } held)
-            return new DesktopPlatform(commandLine, Configuration.Load([AppContext.BaseDirectory, commandLine.DataFolder], Complain), held);
-        Complain($"the game is already running with the saves in {commandLine.DataFolder}");
-        exitCode = AlreadyRunning;
-        return null;
+        if (DataFolderLock.TryTake(commandLine.DataFolder) is not { } held)
+        {
+            Complain($"the game is already running with the saves in {commandLine.DataFolder}");
+            exitCode = AlreadyRunning;
+            return null;
+        }
+
+        // Saving then could undo what another copy on the same folder saves.
+        if (held.WhyNotHeld is { } reason)
+            Complain($"cannot lock {commandLine.DataFolder}, so nothing will be saved there in this run: {reason}");
+        return new DesktopPlatform(commandLine, Configuration.Load([AppContext.BaseDirectory, commandLine.DataFolder], Complain), held);
 
         void Complain(string message) => errors.WriteLine($"Ondrel: {message.ReplaceLineEndings(" ")}");
     }
@@ -74,7 +80,7 @@ internal sealed class DesktopPlatform : IDisposable
     /// <summary>Gives a host its settings file and the facts of this machine, the size of the game's screen among them.</summary>
     public Host Equip(Host host) => host with
     {
-        Storage = new SettingsFile(Path.Combine(_commandLine.DataFolder, SettingsFileName)),
+        Storage = OpenSettings(SettingsFileName),
         Device = _commandLine.Switches.Fit(host.Device) with
         {
             MemoryMegabytes = (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesInMegabyte),
@@ -91,6 +97,12 @@ internal sealed class DesktopPlatform : IDisposable
         _dataFolderLock.Dispose();
         _cloud?.Dispose();
         _analytics?.Dispose();
+    }
+
+    private ISettingsStorage OpenSettings(string fileName)
+    {
+        var file = new SettingsFile(Path.Combine(_commandLine.DataFolder, fileName));
+        return _dataFolderLock.WhyNotHeld is null ? file : new UnsavedSettings(file);
     }
 
     private static SystemFacts DescribeSystem() => new()

@@ -46,19 +46,63 @@ public sealed class DesktopPlatformTests : IDisposable
     }
 
     [Fact]
-    public void ASecondCopyMayNotShareTheSavesButAFolderThatCannotBeWrittenStopsNobody()
+    public void ASecondCopyMayNotShareTheSaves()
     {
         using (Open())
-        {
-            Assert.Null(DesktopPlatform.Open(["--data-dir", _folder.Root], _output, _errors, out var exitCode));
-            Assert.NotEqual(0, exitCode);
-            Assert.Contains("already running", Assert.Single(ErrorLines));
-        }
+            AssertRefused();
+        using (Open())
+            Assert.Empty(ErrorLines);
+    }
 
-        _folder.Write("blocked", "a file where the folder should be");
-        using var next = Open();
-        using var unwritable = Open("--data-dir", _folder["blocked"]);
-        Assert.All([next, unwritable], Assert.NotNull);
+    [ImmutableFilesFact]
+    public void ALockLeftInAFolderThatCannotBeWrittenStillKeepsOutASecondCopy()
+    {
+        _folder.Write("running.lock", "");
+        using var immutable = new ImmutableFile(_folder["running.lock"]);
+        using (Open())
+        {
+            Assert.Empty(ErrorLines);
+            AssertRefused();
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WhereNoLockCanBeHadTheGameSaysSoAndPlaysWithoutSaving(bool lockIsAFolder)
+    {
+        if (lockIsAFolder)
+        {
+            _folder.Write("saves/settings.json", """{ "keyAudioMusic": 0 }""");
+            Directory.CreateDirectory(_folder["saves/running.lock"]);
+        }
+        else
+        {
+            _folder.Write("saves", "a file where the folder should be");
+        }
+        var before = Snapshot();
+
+        using var first = Open("--data-dir", _folder["saves"]);
+        using var second = Open("--data-dir", _folder["saves"]);
+        Assert.Equal(2, ErrorLines.Length);
+        Assert.All(ErrorLines, line => Assert.Contains($"cannot lock {_folder["saves"]}", line));
+
+        var storage = first.Equip(new Host { Clock = new ManualClock() }).Storage!;
+        Assert.Equal(lockIsAFolder ? 0 : null, storage.Read().GetValueOrDefault("keyAudioMusic"));
+        storage.Write(new Dictionary<string, object> { ["keyAudioMusic"] = 1 });
+        storage.Flush();
+        first.Services.GameServices.SignIn((_, _) => { });
+        first.Services.GameServices.ReportScore("Stars", 5, (_, _) => { });
+        first.Dispose();
+        Assert.Equal(before, Snapshot());
+    }
+
+    private void AssertRefused()
+    {
+        Assert.Null(DesktopPlatform.Open(["--data-dir", _folder.Root], _output, _errors, out var exitCode));
+        Assert.NotEqual(0, exitCode);
+        Assert.Contains("already running", Assert.Single(ErrorLines));
+        _errors.GetStringBuilder().Clear();
     }
 
     [Fact]
@@ -88,6 +132,10 @@ public sealed class DesktopPlatformTests : IDisposable
         Assert.Contains(_folder["config.json"], Assert.Single(ErrorLines));
         Assert.Equal((new Links(), null), (platform.Services.Links, platform.Services.Analytics));
     }
+
+    /// <summary>Every file and folder under the test's folder, with what each file holds.</summary>
+    private List<string> Snapshot() => [.. Directory.EnumerateFileSystemEntries(_folder.Root, "*", SearchOption.AllDirectories).Order()
+        .Select(path => $"{Path.GetRelativePath(_folder.Root, path)}: {(File.Exists(path) ? File.ReadAllText(path) : "folder")}")];
 
     private DesktopPlatform Open(params string[] options) => DesktopPlatform.Open(["--data-dir", _folder.Root, .. options], _output, _errors, out _)!;
 }
