@@ -85,6 +85,16 @@ public static class FrameLoop
         Resources.Reset();
         Settings.Close();
         Log.Reset();
+        Worker.Reset();
+        Layers.Reset();
+        Font.Reset();
+        SpriteArt.Reset();
+        Panel.Reset();
+        Time.Clear();
+        Input.Reset();
+        Screen.Reset();
+        Posted.Clear();
+        (TargetFrameRate, QuitRequested, _mainThread) = (60, false, 0);
         _host = null;
     }
 

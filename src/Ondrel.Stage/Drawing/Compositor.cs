@@ -6,7 +6,7 @@ internal static class Compositor
     private static readonly List<Item> Items = [];
     private static readonly List<LooseMesh> LooseMeshes = [];
     private static readonly List<Camera> Cameras = [];
-    private static readonly Batch Batch = new();
+    private static Batch _batch = new();
     private static readonly RenderTexture PictureSoFar = new(0, 0) { IsScreenSized = true };
     private static int _looseCount;
 
@@ -30,7 +30,7 @@ internal static class Compositor
                 Log.Guard(effect, static effect => effect.Apply(CopyScreen(), null));
         }
 
-        Panel.Draw(Batch);
+        Panel.Draw(_batch);
         Graphics.Device?.EndFrame();
         Items.Clear();
         _looseCount = 0;
@@ -48,6 +48,7 @@ internal static class Compositor
         LooseMeshes.Clear();
         Cameras.Clear();
         _looseCount = 0;
+        _batch = new Batch();
     }
 
     private static void Gather()
@@ -88,12 +89,12 @@ internal static class Compositor
                 Graphics.SetTarget(target);
                 if (item.IsSolid)
                     Graphics.Device?.ClearDepth();
-                Batch.Begin(camera.WorldToCamera * camera.Projection, camera.View, testsDepth: item.IsSolid);
+                _batch.Begin(camera.WorldToCamera * camera.Projection, camera.View, testsDepth: item.IsSolid);
                 isFirst = false;
             }
-            Log.Guard(item.Drawable, static drawable => drawable.Draw(Batch));
+            Log.Guard(item.Drawable, static drawable => drawable.Draw(_batch));
         }
-        Batch.Flush();
+        _batch.Flush();
     }
 
     private readonly record struct Item(IDrawable Drawable, int Layer, bool IsSolid, float Depth, int Order)

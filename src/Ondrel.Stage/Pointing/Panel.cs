@@ -24,6 +24,8 @@ public static class Panel
     /// <returns>The value, flipped by a click.</returns>
     public static bool Toggle(Rect area, bool value, string text) => value ^ Button(area, $"[{(value ? "on" : "off")}] {text}");
 
+    internal static void Reset() => (_batch, _pressStart) = (null!, default);
+
     internal static void Draw(Batch batch)
     {
         if (Input.PointerPressed)

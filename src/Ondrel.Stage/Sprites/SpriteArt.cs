@@ -19,6 +19,8 @@ public sealed record SpriteArt(Texture? Texture, Rect UV, Vector2 Size, float Bl
 
     public static SpriteArt Named(string name) => Index().GetValueOrDefault(name) ?? throw new MissingResourceException(name);
 
+    internal static void Reset() => _index = null;
+
     private static Dictionary<string, SpriteArt> Index()
     {
         var folder = FrameLoop.Host.ContentFolder;

@@ -33,6 +33,9 @@ internal sealed class Font
 
     public static Font Of(FontWeight weight) => Loaded.TryGetValue(weight, out var font) ? font : Loaded[weight] = new Font(weight);
 
+    /// <summary>Forgets the loaded weights, which belong to the content folder of the run that loaded them.</summary>
+    internal static void Reset() => Loaded.Clear();
+
     public Glyph GlyphOf(char letter) => _glyphs.TryGetValue(letter, out var glyph) ? glyph : _glyphs['?'];
 
     public float Kerning(char left, char right) => _kerning.GetValueOrDefault(left << 16 | right);

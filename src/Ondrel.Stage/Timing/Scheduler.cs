@@ -67,6 +67,7 @@ internal static class Scheduler
     {
         Routines.Clear();
         Calls.Clear();
+        Pass = 0;
     }
 
     private sealed record DelayedCall(IOwner Owner, Action Action, double Due)

@@ -38,6 +38,8 @@ public static class Time
         (Exact, _fixedTime, Delta, Frame) = (0, 0, 0, 0);
     }
 
+    internal static void Clear() => (_origin, _lastReading, _fixedTime, _frameDelta, Exact, Delta, Frame) = (0, 0, 0, 0, 0, 0, 0);
+
     internal static void Advance()
     {
         var reading = FrameLoop.Host.Clock.Seconds;

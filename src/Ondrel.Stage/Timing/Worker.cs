@@ -42,6 +42,14 @@ public sealed class Worker
         _thread?.Join();
     }
 
+    /// <summary>Drops the workers that were never stopped, so that they make no pass in a later run.</summary>
+    internal static void Reset()
+    {
+        foreach (var worker in InStep)
+            worker._isActive = false;
+        InStep.Clear();
+    }
+
     internal static void RunInStep()
     {
         foreach (var worker in InStep)

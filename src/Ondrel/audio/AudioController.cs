@@ -94,7 +94,7 @@ public sealed class AudioController : Component
     internal static void ResetStatics()
     {
         _cacheGUISound.Clear();
-        (_init, EventMusicToggled, EventFXToggled) = (false, null, null);
+        (_init, _announcedMusicState, EventMusicToggled, EventFXToggled) = (false, false, null, null);
     }
 
     protected override void OnWake()

@@ -22,30 +22,20 @@ public sealed class GameDefs : Component
     private const float DefaultGravityScale = 0.8f;
     private const float DefaultSnapVelocity = 55;
 
-    static GameDefs() => Setup();
-
     public static GameDefs instance { get; private set; } = null!;
     public static float kLineGravityScale { get; private set; } = DefaultGravityScale;
     public static float kLineSnapVelocity { get; private set; } = DefaultSnapVelocity;
-    public static int kLayerGame { get; private set; }
-    public static int kLayerGameGUI { get; private set; }
-    public static int kLayerGameGUIFront { get; private set; }
-    public static int kLayerView { get; private set; }
-    public static int kLayerOverlay { get; private set; }
+    // Asked of the stage each time, since it numbers the layers afresh for every run.
+    public static int kLayerGame => Layers.Named("Game");
+    public static int kLayerGameGUI => Layers.Named("GameGUI");
+    public static int kLayerGameGUIFront => Layers.Named("GameGUIFront");
+    public static int kLayerView => Layers.Named("View");
+    public static int kLayerOverlay => Layers.Named("Overlay");
 
     public float lineGravityScale { get; init; } = DefaultGravityScale;
     public float lineSnapVelocity { get; init; } = DefaultSnapVelocity;
     public Color levelSelect1 { get; init; } = Color.Hex(0x0a1a2c);
     public Color levelSelect2 { get; init; } = Color.Hex(0x191340);
-
-    public static void Setup()
-    {
-        kLayerGame = Layers.Named("Game");
-        kLayerGameGUI = Layers.Named("GameGUI");
-        kLayerGameGUIFront = Layers.Named("GameGUIFront");
-        kLayerView = Layers.Named("View");
-        kLayerOverlay = Layers.Named("Overlay");
-    }
 
     public static Color GetColorForGroup(ElementGroup group, float alpha = 1) => group switch
     {
@@ -66,6 +56,5 @@ public sealed class GameDefs : Component
     protected override void OnWake()
     {
         (instance, kLineGravityScale, kLineSnapVelocity) = (this, lineGravityScale, lineSnapVelocity);
-        Setup();
     }
 }

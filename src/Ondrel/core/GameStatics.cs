@@ -21,5 +21,6 @@ internal static class GameStatics
         DataController.ResetStatics();
         CopyController.ResetStatics();
         Signal.ResetStatics();
+        DisplayUpdate.DepthVO.ResetStatics();
     }
 }

@@ -23,5 +23,6 @@ public static class OndrelGame
     {
         FrameLoop.Stop();
         GameStatics.Reset();
+        Services = new PlatformServices();
     }
 }

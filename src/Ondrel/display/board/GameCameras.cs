@@ -8,7 +8,7 @@ public sealed class GameCameras : Component
     public const string TagGUIFront = "GameCameraGUIFront";
 
     /// <summary>Effects in interface coordinates that draw over the models and under their outlines.</summary>
-    public static readonly int LayerParticles = Layers.Named("GameParticles");
+    public static int LayerParticles => Layers.Named("GameParticles");
 
     public Camera cameraGame { get; set; } = null!;
     public Camera cameraGUIBack { get; set; } = null!;

@@ -56,8 +56,6 @@ public sealed partial class GameDisplay : Component
 
     protected override void OnStart()
     {
-        if (engine.autoLoad)
-            GameDefs.Setup();
         cameraGameGUI = GameCameras.Tagged(GameCameras.TagGUIBack);
         cameraGameGUIFront = GameCameras.Tagged(GameCameras.TagGUIFront);
         cameraGame = GameCameras.Tagged(GameCameras.TagGame);

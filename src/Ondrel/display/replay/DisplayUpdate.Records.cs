@@ -73,6 +73,8 @@ public sealed partial class DisplayUpdate
                 Release(new DepthVO());
         }
 
+        internal static void ResetStatics() => _pool.Clear();
+
         public static DepthVO Retrieve(int depth)
         {
             var record = _pool.TryDequeue(out var spare) ? spare : new DepthVO();
