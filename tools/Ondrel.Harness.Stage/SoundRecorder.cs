@@ -19,7 +19,7 @@ public sealed class SoundRecorder(bool isLive = false) : ISoundOutput
 
     public void Stop() => _mixer = null;
 
-    /// <summary>Mixes one frame's worth. Subscribe it to <see cref="StageDriver.FrameEnded"/>.</summary>
+    /// <summary>Mixes one frame's worth. Subscribe it to <see cref="BareDriver.FrameEnded"/>.</summary>
     public void RecordFrame()
     {
         var mix = new float[SampleRate / FrameLoop.TargetFrameRate * Mixer.Channels];

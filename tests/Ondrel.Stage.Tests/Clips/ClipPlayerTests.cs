@@ -2,7 +2,7 @@ namespace Ondrel.Stage.Tests;
 
 public sealed class ClipPlayerTests : IDisposable
 {
-    private readonly StageDriver _stage = new();
+    private readonly BareDriver _stage = new();
     private readonly SceneObject _model = new("Model");
     private readonly ClipPlayer _player;
 

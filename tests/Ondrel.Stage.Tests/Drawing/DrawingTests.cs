@@ -2,7 +2,7 @@ namespace Ondrel.Stage.Tests;
 
 public sealed class DrawingTests : IDisposable
 {
-    private readonly StageDriver _stage = new();
+    private readonly BareDriver _stage = new();
 
     public void Dispose() => _stage.Dispose();
 
@@ -10,7 +10,7 @@ public sealed class DrawingTests : IDisposable
     public void Cameras_convert_between_the_world_and_the_screen()
     {
         var game = new SceneObject("Game") { LocalPosition = new Vector3(0, 0, -10) }.Add(new Camera { FixedHalfHeight = 3.6f });
-        var gui = UtilsCamera.AddInterfaceCamera(null, "Interface", layer: 0, depth: 0);
+        var gui = Cameras.AddInterface("Interface", layer: 0, depth: 0);
         Screen.UiScale = 2;
 
         var onScreen = game.WorldToScreen(new Vector3(1, -2, 0));

@@ -8,7 +8,7 @@ public sealed class RopeTests
     [InlineData(10)]
     public void ATautRopeFollowsAWildHandAndComesToRestInALine(int frameRate)
     {
-        using var stage = new StageDriver();
+        using var stage = new BareDriver();
         FrameLoop.TargetFrameRate = frameRate;
         var bodies = Enumerable.Range(0, 16).Select(i => new SceneObject("body").Add(new Body { IsKinematic = i is 0 or 15, GravityScale = 0 })).ToList();
         var joints = bodies.Zip(bodies.Skip(1), (a, b) => a.Owner.Add(new DistanceJoint(a, b))).ToList();
@@ -29,7 +29,7 @@ public sealed class RopeTests
     [Fact]
     public void AJointHoldsAFallingBodyAtItsDistanceAndNoSooner()
     {
-        using var stage = new StageDriver();
+        using var stage = new BareDriver();
         var (hook, weight) = (new SceneObject("hook").Add(new Body { IsKinematic = true }), new SceneObject("weight").Add(new Body { GravityScale = 10 }));
         hook.Owner.Add(new DistanceJoint(hook, weight) { Distance = 2 });
 

@@ -4,13 +4,13 @@ public sealed class PointingTests : IDisposable
 {
     private static readonly Vector2 Centre = new(640, 360), Away = new(10, 10);
 
-    private readonly StageDriver _stage = new();
+    private readonly BareDriver _stage = new();
     private readonly List<string> _events = [];
 
     public PointingTests()
     {
-        UtilsCamera.AddInterfaceCamera(null, "Screen", layer: 0, depth: 0);
-        UtilsCamera.AddInterfaceCamera(null, "Overlay", layer: 1, depth: 1);
+        Cameras.AddInterface("Screen", layer: 0, depth: 0);
+        Cameras.AddInterface("Overlay", layer: 1, depth: 1);
         var owner = new SceneObject("Button");
         owner.Add(new BoxCollider(100, 100));
         var button = owner.Add<Button>();

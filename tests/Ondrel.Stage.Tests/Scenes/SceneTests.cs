@@ -2,7 +2,7 @@ namespace Ondrel.Stage.Tests;
 
 public sealed class SceneTests : IDisposable
 {
-    private readonly StageDriver _stage = new();
+    private readonly BareDriver _stage = new();
     private readonly List<string> _calls = [];
 
     public void Dispose() => _stage.Dispose();

@@ -5,11 +5,11 @@ public sealed class MixerTests : IDisposable
     private const int ClipRate = 32000;
 
     private readonly SoundRecorder _output = new();
-    private readonly StageDriver _stage;
+    private readonly BareDriver _stage;
 
     public MixerTests()
     {
-        _stage = new StageDriver(host => host with { Sound = _output });
+        _stage = new BareDriver(host => host with { Sound = _output });
         _stage.FrameEnded += _output.RecordFrame;
     }
 

@@ -8,7 +8,7 @@ public sealed class SoundLoadingTests
     public void ALiveOutputHearsALoopOnceItIsDecodedAndAfterItIsUnloaded()
     {
         var output = new SoundRecorder(isLive: true);
-        using var stage = new StageDriver(host => host with { Sound = output });
+        using var stage = new BareDriver(host => host with { Sound = output });
         stage.FrameEnded += output.RecordFrame;
         var clip = Sounds.Load(Loop);
         var source = new SceneObject("Source").Add(new SoundSource { Clip = clip, Loop = true });
@@ -31,7 +31,7 @@ public sealed class SoundLoadingTests
         var folder = Directory.CreateTempSubdirectory();
         var whole = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", Loop + ".ogg"));
         File.WriteAllBytes(Path.Combine(folder.FullName, "cut.ogg"), whole[..bytes]);
-        using var stage = new StageDriver(host => host with { ContentFolder = folder.FullName });
+        using var stage = new BareDriver(host => host with { ContentFolder = folder.FullName });
         List<LogKind> logged = [];
         Log.Received += (_, _, kind) => logged.Add(kind);
 

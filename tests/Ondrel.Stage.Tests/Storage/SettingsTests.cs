@@ -72,7 +72,7 @@ public sealed class SettingsTests : IDisposable
     {
         _folder.Write("saves", "a file where the folder should be");
         var file = new SettingsFile(SaveFile);
-        using (var stage = new StageDriver(host => host with { Storage = file }))
+        using (var stage = new BareDriver(host => host with { Storage = file }))
         {
             for (var stars = 1; stars <= 3; stars++)
             {
@@ -110,5 +110,5 @@ public sealed class SettingsTests : IDisposable
         }
     }
 
-    private StageDriver Start() => new(host => host with { Storage = new SettingsFile(SaveFile) });
+    private BareDriver Start() => new(host => host with { Storage = new SettingsFile(SaveFile) });
 }

@@ -2,7 +2,7 @@ namespace Ondrel.Stage.Tests;
 
 public sealed class TimingTests : IDisposable
 {
-    private readonly StageDriver _stage = new();
+    private readonly BareDriver _stage = new();
     private readonly List<string> _notes = [];
     private readonly Component _owner = new SceneObject("Owner").Add(new Probe([]));
 

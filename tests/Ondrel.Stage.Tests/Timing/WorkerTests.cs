@@ -6,7 +6,7 @@ public sealed class WorkerTests
     public void AWorkerOutlivesAFailedPassAndStoppingWaitsForThePassUnderWay()
     {
         var (failures, passes, hasFinished) = (0, 0, false);
-        using var stage = new StageDriver(host => host with { RunsWorkersInStep = false, WorkerFailed = _ => failures++ });
+        using var stage = new BareDriver(host => host with { RunsWorkersInStep = false, WorkerFailed = _ => failures++ });
         using var inSecondPass = new ManualResetEventSlim();
         var worker = new Worker("Test", _ =>
         {
@@ -28,7 +28,7 @@ public sealed class WorkerTests
     public void AWorkersFailuresAreLoggedOnTheMainThreadOncePerKind()
     {
         const int Passes = 40;
-        using var stage = new StageDriver(host => host with { RunsWorkersInStep = false });
+        using var stage = new BareDriver(host => host with { RunsWorkersInStep = false });
         var heardOn = new HashSet<int>();
         Log.Received += (_, _, kind) =>
         {

@@ -1,0 +1,125 @@
+using System.Runtime.CompilerServices;
+
+namespace Ondrel.Harness;
+
+/// <summary>
+/// Runs the real frame loop on a manual clock, with a scripted pointer, on a stage that knows only what the test registers.
+/// Disposing it stops the stage.
+/// </summary>
+public class BareDriver : IDisposable
+{
+    private const int Seed = 7;
+
+    private readonly ManualClock _clock = new();
+    private readonly Action<Host> _start;
+
+    /// <param name="configure">Changes the host before the start: another device, real drawing.</param>
+    public BareDriver(Func<Host, Host>? configure = null)
+        : this(configure, FrameLoop.Start)
+    {
+    }
+
+    /// <param name="start">Starts the stage on the host, with whatever else a subclass brings.</param>
+    protected BareDriver(Func<Host, Host>? configure, Action<Host> start)
+    {
+        _start = start;
+        var host = new Host { Clock = _clock, Seed = Seed, OpenLink = OpenedLinks.Add, RunsWorkersInStep = true };
+        Stop();
+        Log.Received += (message, stackTrace, kind) =>
+        {
+            if (kind >= LogKind.Error)
+                Errors.Add($"{message}\n{stackTrace}");
+            else if (kind == LogKind.Warning)
+                Warnings.Add(message);
+        };
+        _start(configure?.Invoke(host) ?? host);
+    }
+
+    /// <summary>Called after every frame.</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>Errors logged so far. Any that are still here on disposal fail the run, so clear those you expect.</summary>
+    public List<string> Errors { get; } = [];
+
+    /// <summary>Warnings logged so far, such as those about a sound that is missing.</summary>
+    public List<string> Warnings { get; } = [];
+
+    public List<Uri> OpenedLinks { get; } = [];
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            _clock.Seconds += 1.0 / FrameLoop.TargetFrameRate;
+            FrameLoop.Frame();
+            FrameEnded?.Invoke();
+        }
+    }
+
+    public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds * FrameLoop.TargetFrameRate - 1e-3f));
+
+    /// <summary>Steps until the condition holds, and fails if it does not within that much game time.</summary>
+    public void WaitUntil(Func<bool> condition, float within = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var deadline = _clock.Seconds + within; !condition(); Step())
+        {
+            if (_clock.Seconds > deadline)
+                throw new TimeoutException($"Still waiting after {within} s for: {what}\n{string.Join('\n', Errors.Take(3))}");
+        }
+    }
+
+    public void Press(Vector2 point)
+    {
+        Input.PostButton(point, held: true);
+        Step();
+    }
+
+    /// <summary>Moves the pointer to a screen point in even steps, one a frame.</summary>
+    public void MoveTo(Vector2 point, int frames = 1)
+    {
+        var start = Input.PointerPosition;
+        for (var i = 1; i <= frames; i++)
+        {
+            Input.PostMove(Vector2.Lerp(start, point, (float)i / frames));
+            Step();
+        }
+    }
+
+    public void Release()
+    {
+        Input.PostButton(Input.PointerPosition, held: false);
+        Step();
+    }
+
+    public void Click(Vector2 point)
+    {
+        Press(point);
+        Release();
+    }
+
+    public void Drag(Vector2 from, Vector2 to, int frames = 6)
+    {
+        Press(from);
+        MoveTo(to, frames);
+        Release();
+    }
+
+    public void Hit(Key key)
+    {
+        Input.PostKeyRelease(key);
+        Step();
+    }
+
+    public void Dispose()
+    {
+        Dispose(disposing: true);
+        GC.SuppressFinalize(this);
+        if (Errors.Count > 0)
+            throw new InvalidOperationException($"{Errors.Count} errors were logged, first:\n{Errors[0]}");
+    }
+
+    /// <summary>Stops the stage and whatever ran on it. A subclass that starts more stops more.</summary>
+    protected virtual void Stop() => FrameLoop.Stop();
+
+    protected virtual void Dispose(bool disposing) => Stop();
+}
