@@ -7,6 +7,7 @@ public sealed partial class SoundContentTests : AudioRig
 {
     private const int UnknownWorld = 99;
     private const float BarSeconds = 2 * MenuAudio.kLoopSectionLength;
+    private const int BarLines = MenuAudio.kLoopSections / 2;
 
     private static readonly int[] SemitonesInKey = [0, 2, 4, 7, 9, 11];
 
@@ -53,6 +54,45 @@ public sealed partial class SoundContentTests : AudioRig
             if (inKey < 0.9)
                 yield return $"is only {inKey:P0} in the key of zone {zone} at {start} s";
         }
+    }
+
+    /// <summary>
+    /// The round's pitch factors are not all a fourth apart, so a tone that two neighbouring chords share would come back a
+    /// quarter-tone out of tune with itself. Just before a bar line and just after it, the strongest partials of every loop that
+    /// follows the round may meet a few cents apart, or far apart, but rarely in between: no more often at the three wide steps
+    /// than at the others, where such meetings are chance.
+    /// </summary>
+    [Fact]
+    public void NoChordChangeOfTheRoundSours()
+    {
+        const int MostSourPairs = 6;
+        var folder = Path.Combine(FrameLoop.Host.ContentFolder, MenuAudio.kMenuLoops);
+        var loops = Directory.GetFiles(folder, "*.ogg").Select(file => Sounds.Load(MenuAudio.kMenuLoops + Path.GetFileNameWithoutExtension(file))!);
+        var pairs = loops.AsParallel().Select(SourPairsByBarLine).Aggregate(new int[BarLines], (sum, counts) => [.. sum.Zip(counts, (a, b) => a + b)]);
+
+        Assert.True(pairs.All(count => count <= MostSourPairs), $"sour pairs at each bar line of the round: {string.Join(' ', pairs)}");
+    }
+
+    /// <summary>Pairs of strong partials from either side of each bar line that are 12 to 45 cents apart.</summary>
+    private static int[] SourPairsByBarLine(SoundClip clip)
+    {
+        const float Window = 0.8f, Gap = 0.05f;
+        var mono = Mono(clip);
+        return [.. Enumerable.Range(0, BarLines).Select(line =>
+        {
+            var before = mono.Around((line * BarSeconds - Gap - Window) * clip.SampleRate, Window * clip.SampleRate).StrongPartials(clip.SampleRate);
+            var after = mono.Around((line * BarSeconds + Gap) * clip.SampleRate, Window * clip.SampleRate).StrongPartials(clip.SampleRate);
+            return before.Sum(low => after.Count(high => Math.Abs(1200 * Math.Log2(high / low)) is >= 12 and <= 45));
+        })];
+    }
+
+    private static float[] Mono(SoundClip clip)
+    {
+        var both = clip.Samples;
+        var mono = new float[clip.SampleCount];
+        for (var i = 0; i < mono.Length; i++)
+            mono[i] = (both[2 * i] + both[2 * i + 1]) / (2f * short.MaxValue);
+        return mono;
     }
 
     /// <summary>Moments of a clip, in seconds, with the zone that each should be in.</summary>

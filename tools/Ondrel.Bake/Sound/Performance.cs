@@ -10,6 +10,9 @@ internal static class Performance
     private const double OpeningSeconds = 0.002;
     private const double ClosingShare = 0.3;
 
+    // A note that must be silent by a moment is damped over this time before it.
+    private const double DampingSeconds = 0.12;
+
     public static Stereo Render(Piece piece, int zone)
     {
         // Seeded from the path, so that every build plays the piece the same way.
@@ -28,6 +31,19 @@ internal static class Performance
         return sound;
     }
 
+    /// <summary>The sound, faded out so that it is silent after the given number of seconds.</summary>
+    private static Stereo Damped(Stereo sound, double seconds)
+    {
+        var end = Stereo.Samples(seconds);
+        if (end >= sound.Length)
+            return sound;
+        var damped = new Stereo(Math.Max(end, 0));
+        var fade = DampingSeconds * Stereo.Rate;
+        damped.Add(sound, 0, (1, 1), wrap: false);
+        damped.Shape(i => Stereo.Ease((end - i) / fade));
+        return damped;
+    }
+
     private static void Play(Staff staff, IEnumerable<Note> notes, Stereo sound, bool wrap, Random random)
     {
         var instrument = new Instrument(staff.InstrumentFile);
@@ -41,13 +57,15 @@ internal static class Performance
             var gain = directions.Gain("level");
             side = -side;
             var pan = directions.Number("pan") + side * directions.Number("spread") * (0.4 + 0.6 * random.NextDouble());
-            sound.Add(played, Stereo.Samples(start), Stereo.Pan(pan, gain), wrap);
+            sound.Add(Damped(played, note.Until - start), Stereo.Samples(start), Stereo.Pan(pan, gain), wrap);
 
             for (var echo = 1; directions.Has("echo") && echo <= Echoes; echo++)
             {
                 gain *= directions.Gain("echo", index: 1);
                 var echoPan = echo % 2 == 0 ? side * EchoPan : -side * EchoPan;
-                sound.Add(played, Stereo.Samples(start + echo * directions.Number("echo")), Stereo.Pan(echoPan, gain), wrap);
+                var echoStart = start + echo * directions.Number("echo");
+                if (echoStart < note.Until - DampingSeconds)
+                    sound.Add(Damped(played, note.Until - echoStart), Stereo.Samples(echoStart), Stereo.Pan(echoPan, gain), wrap);
             }
         }
     }
