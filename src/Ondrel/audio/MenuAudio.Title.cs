@@ -33,10 +33,10 @@ public sealed partial class MenuAudio
         if (!_sourceTitle.IsPlaying)
         {
             if (isStart)
-                SetClock(0);
+                RestartClock(delay);
             Sounds.Unload(ref _loopTitle);
             _loopTitle = Sounds.Load(kMenuLoops + (isStart ? "0 - title start" : "0 - title"));
-            StartTitleSource(_loopTitle, pitch: 1, loopTime, delay, useLoopTime: true);
+            StartTitleSource(_loopTitle, pitch: 1, isStart ? 0 : loopTime, delay, useLoopTime: true);
         }
         _playingTitles = true;
         FadeTitle(TitleVolume, TimeOrDefault(time), Ease.Linear);

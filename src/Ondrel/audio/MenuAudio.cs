@@ -19,11 +19,14 @@ public sealed partial class MenuAudio : Component
     private static MenuAudio? _instance;
     private static double _timeOffset;
 
+    // A delayed start of the round: the moment, in real time, at which the clock goes back to its beginning.
+    private static double? _restartTime;
+
     private readonly Dictionary<SoundSource, SourceCache> _playing = [];
 
     public static MenuAudio instance => _instance ??= AudioController.CreateLasting<MenuAudio>();
 
-    public static float loopTime => (float)Maths.Wrap(Now - _timeOffset, kLoopLength);
+    public static float loopTime => (float)Maths.Wrap(Now - (_restartTime is { } restart && Now >= restart ? restart : _timeOffset), kLoopLength);
 
     public static int loopIndex => Math.Min((int)(loopTime / kLoopSectionLength + SectionSlack), kLoopSections - 1);
 
@@ -67,7 +70,7 @@ public sealed partial class MenuAudio : Component
     public void PlayUnlock(float delay, int trophy) =>
         AudioController.PlayGUISound(trophy switch { 0 => unlock, 1 => _unlockTrophyLevels, _ => _unlockTrophyStars }, delay);
 
-    internal static void ResetStatics() => (_instance, _timeOffset) = (null, 0);
+    internal static void ResetStatics() => (_instance, _timeOffset, _restartTime) = (null, 0, null);
 
     protected override void OnWake()
     {
@@ -80,6 +83,8 @@ public sealed partial class MenuAudio : Component
 
     protected override void OnUpdate()
     {
+        if (_restartTime is { } restart && Now >= restart)
+            SetClock(loopTime);
         if (_playingTitles || _playerTrophyBig)
             _sourceTitle.Volume = MusicFactor * volumeScaleTitles;
         if (_playingComplete)
@@ -102,9 +107,18 @@ public sealed partial class MenuAudio : Component
     /// <summary>Layers that are still playing move with the clock, or they would clash with those that join them later.</summary>
     private void SetClock(float time)
     {
-        _timeOffset = Now - time;
+        (_timeOffset, _restartTime) = (Now - time, null);
         foreach (var layer in _worldSources.Where(layer => layer.source.IsPlaying))
             layer.source.Position = loopTime;
+    }
+
+    /// <summary>Sets the clock to the beginning of the round when a delayed start of it is heard, and leaves it running till then.</summary>
+    private void RestartClock(float delay)
+    {
+        if (delay <= 0)
+            SetClock(0);
+        else
+            _restartTime = Now + delay;
     }
 
     private float TimeOrDefault(float time) => time > 0 ? time : fadeTime;
@@ -137,6 +151,14 @@ public sealed partial class MenuAudio : Component
             source.Stop();
             if (!AudioController.IsMusicEnabled || source.Clip is not { } clip)
                 continue;
+
+            // Music that waits for the round to begin again still waits for it.
+            if (useLoopTime && _restartTime is { } restart && restart > Now)
+            {
+                source.Position = 0;
+                source.Play((float)(restart - Now));
+                continue;
+            }
             source.Position = useLoopTime ? loopTime : (float)Maths.Wrap(Now - startTime, clip.Length);
             source.Play();
         }

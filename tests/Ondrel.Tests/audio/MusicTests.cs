@@ -14,6 +14,34 @@ public sealed class MusicTests : AudioRig
         Assert.Equal(0, MenuAudio.loopIndex);
     }
 
+    /// <summary>After the introduction the title waits before it starts, and the clock waits with it.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATapDuringTheFirstTitleIsInTheChordThenSounding(bool switchesMusic)
+    {
+        const float Quiet = 4.9f;
+        Music.SetTimbreIndex(7);
+        Music.FadeTitleIn(0.3f, isStart: true, Quiet);
+        Stage.Wait(1);
+        AudioController.IsMusicEnabled = !switchesMusic;
+        Stage.Wait(1);
+        AudioController.IsMusicEnabled = true;
+
+        // Meanwhile the clock runs on through the introduction's chords.
+        Stage.Wait(Quiet - 2.5f);
+        Assert.False(IsAudibleAfter(0));
+        Assert.Equal(10, MenuAudio.loopIndex);
+
+        foreach (var wait in new[] { 0.6f, 2.5f, 4.1f, 7.3f, 11.8f })
+        {
+            Stage.Wait(wait);
+            var chord = (int)(Music.sourceGame.Position / (2 * MenuAudio.kLoopSectionLength));
+            Assert.Equal(Music.sourceGame.Position, MenuAudio.loopTime, tolerance: 0.01f);
+            AssertStarts(() => Game.PlayTap(release: false), $"tap-{chord + 1}a");
+        }
+    }
+
     [Fact]
     public void TheGameLoopDucksForAnActionAndReturnsTwoSecondsLater()
     {
