@@ -110,6 +110,22 @@ public class BareDriver : IDisposable
         Step();
     }
 
+    /// <summary>Presses a key and lets it go a frame later; repeats while a key is held come as presses too.</summary>
+    public void Push(Key key)
+    {
+        Input.PostKeyPress(key);
+        Step();
+        Hit(key);
+    }
+
+    /// <summary>Turns the wheel by whole or part notches, all within one frame, as a touchpad's swipe comes.</summary>
+    public void Wheel(params Vector2[] notches)
+    {
+        foreach (var turn in notches)
+            Input.PostScroll(turn);
+        Step();
+    }
+
     public void Dispose()
     {
         Dispose(disposing: true);

@@ -110,11 +110,27 @@ public sealed unsafe class GameWindow : IDisposable
             case SDL_EventType.SDL_EVENT_KEY_UP when next.key.key is SDL_Keycode.SDLK_ESCAPE or SDL_Keycode.SDLK_R:
                 Input.PostKeyRelease(next.key.key == SDL_Keycode.SDLK_R ? Key.R : Key.Escape);
                 break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when ToScrollKey(next.key.key) is { } key:
+                Input.PostKeyPress(key);
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                Input.PostScroll(new Vector2(next.wheel.x, next.wheel.y));
+                break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 FrameLoop.SetFocus(next.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
                 break;
         }
     }
+
+    /// <summary>Key repeats count as presses too, so a held arrow keeps moving.</summary>
+    private static Key? ToScrollKey(SDL_Keycode key) => key switch
+    {
+        SDL_Keycode.SDLK_LEFT => Key.Left,
+        SDL_Keycode.SDLK_RIGHT => Key.Right,
+        SDL_Keycode.SDLK_PAGEUP => Key.PageUp,
+        SDL_Keycode.SDLK_PAGEDOWN => Key.PageDown,
+        _ => null,
+    };
 
     private Vector2 ToScreen(float x, float y) => Letterbox.ToScreen(new Vector2(x, y) * SDL_GetWindowPixelDensity(_window), Screen.Size, PixelSize);
 }

@@ -8,7 +8,10 @@ public static class Input
 {
     private static readonly Queue<(Vector2 Position, bool? Held)> PointerEvents = new();
     private static readonly Queue<Key> KeyEvents = new();
+    private static readonly Queue<Key> KeyPresses = new();
     private static Key? _releasedKey;
+    private static Key? _pressedKey;
+    private static Vector2 _pendingScroll;
 
     /// <summary>In screen points. A touch counts as the primary button.</summary>
     public static Vector2 PointerPosition { get; private set; }
@@ -21,7 +24,13 @@ public static class Input
     /// <summary>The pointer came up in this frame.</summary>
     public static bool PointerReleased { get; private set; }
 
+    /// <summary>The wheel's turn in this frame, in notches: x to the right, y away from the player. A touchpad's swipe gives fractions.</summary>
+    public static Vector2 Scroll { get; private set; }
+
     public static bool KeyReleased(Key key) => _releasedKey == key;
+
+    /// <summary>The key went down in this frame, or repeats while it is held.</summary>
+    public static bool KeyPressed(Key key) => _pressedKey == key;
 
     public static void PostMove(Vector2 position) => PointerEvents.Enqueue((position, null));
 
@@ -29,9 +38,15 @@ public static class Input
 
     public static void PostKeyRelease(Key key) => KeyEvents.Enqueue(key);
 
+    public static void PostKeyPress(Key key) => KeyPresses.Enqueue(key);
+
+    public static void PostScroll(Vector2 notches) => _pendingScroll += notches;
+
     internal static void Advance()
     {
         _releasedKey = KeyEvents.TryDequeue(out var key) ? key : null;
+        _pressedKey = KeyPresses.TryDequeue(out var pressed) ? pressed : null;
+        (Scroll, _pendingScroll) = (_pendingScroll, Vector2.Zero);
         PointerPressed = PointerReleased = false;
         var lastSeen = PointerPosition;
         while (PointerEvents.TryPeek(out var next))
@@ -53,7 +68,8 @@ public static class Input
     {
         PointerEvents.Clear();
         KeyEvents.Clear();
-        (_releasedKey, PointerPosition) = (null, Vector2.Zero);
+        KeyPresses.Clear();
+        (_releasedKey, _pressedKey, PointerPosition, Scroll, _pendingScroll) = (null, null, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         PointerHeld = PointerPressed = PointerReleased = false;
     }
 }

@@ -4,4 +4,8 @@ public enum Key
 {
     Escape,
     R,
+    Left,
+    Right,
+    PageUp,
+    PageDown,
 }

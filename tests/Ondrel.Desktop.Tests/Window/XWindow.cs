@@ -26,6 +26,12 @@ internal sealed class XWindow
     public void Drag(Vector2 from, Vector2 to) =>
         Tool($"mousemove --window {_id} {from.X:0} {from.Y:0} mousedown 1 sleep 0.1 mousemove --window {_id} {to.X:0} {to.Y:0} sleep 0.1 mouseup 1");
 
+    /// <summary>Clicks a wheel's button over the window: 4 and 5 turn it up and down, 6 and 7 push it left and right.</summary>
+    public void Wheel(int button, int times = 1) => Tool($"mousemove --window {_id} 640 360 click --repeat {times} --delay 20 {button}");
+
+    /// <summary>Gives the window the focus and types a key by its X name, such as Right or Next.</summary>
+    public void Key(string name) => Tool($"windowfocus --sync {_id} key {name}");
+
     /// <summary>Sends what a window manager sends when the close button is clicked.</summary>
     public void Close()
     {

@@ -25,6 +25,63 @@ public sealed class MapTests
         Assert.False(map.LevelButton(71).Owner.IsActiveInScene);
     }
 
+    public static TheoryData<Key?, float[], float> WheelAndKeyMoves => new()
+    {
+        { null, [0, -1], -120 },
+        { null, [0, 2], 240 },
+        { null, [0.25f, 0, 0.5f, 0], -90 },
+        { null, [0, -0.4f, 0, -0.1f, 0.25f, 0], -90 },
+        { Key.Right, [], -150 },
+        { Key.Left, [], 150 },
+        { Key.PageDown, [], -0.8f },
+        { Key.PageUp, [], 0.8f },
+    };
+
+    /// <param name="notches">Pairs of sideways and upward turns, all in one frame; a move below 1 is a share of the screen.</param>
+    [Theory, MemberData(nameof(WheelAndKeyMoves))]
+    public void The_wheel_and_the_keys_glide_the_strip_and_it_takes_no_tap_until_it_settles(Key? key, float[] notches, float move)
+    {
+        using var game = new GameDriver(StartingProgress.Before(14));
+        var map = game.OpenMap();
+        map.MoveToButton(map.LevelButton(25), forced: true);
+        game.Step();
+        var start = map.containerPosition.X;
+
+        if (key is { } pressed)
+            game.Push(pressed);
+        else
+            game.Wheel([.. notches.Chunk(2).Select(pair => new Vector2(pair[0], pair[1]))]);
+        game.Step();
+        Assert.True(map.IsHitBlocked);
+        game.Wait(3);
+
+        var expected = Math.Abs(move) < 1 ? MathF.Round(move * ApplicationController.mainCameraDimensions.X) : move;
+        Assert.Equal(start + expected, map.containerPosition.X, 0.01);
+        Assert.False(map.IsHitBlocked);
+    }
+
+    [Fact]
+    public void The_wheel_and_the_keys_stop_at_the_ends_and_do_nothing_under_the_options()
+    {
+        using var game = new GameDriver(StartingProgress.Before(14));
+        var map = game.OpenMap();
+        for (var i = 0; i < 12; i++)
+            game.Push(Key.PageDown);
+        game.Wait(3);
+        Assert.Equal(-map.scrollMax, map.containerPosition.X, 0.01);
+
+        game.Wheel(new Vector2(0, 200));
+        game.Wait(3);
+        Assert.Equal(map.scrollMin, map.containerPosition.X, 0.01);
+
+        game.ClickButton("ButtonOptions");
+        game.WaitForOverlay<OverlayOptions>();
+        game.Wheel(new Vector2(0, -3));
+        game.Push(Key.Right);
+        game.Wait(3);
+        Assert.Equal(map.scrollMin, map.containerPosition.X, 0.01);
+    }
+
     [Theory, MemberData(nameof(MenuTests.BothEditions), MemberType = typeof(MenuTests))]
     public void Only_the_web_edition_has_a_scrollbar_and_its_end_is_the_last_trophy(Platform edition)
     {

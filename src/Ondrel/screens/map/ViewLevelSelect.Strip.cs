@@ -11,6 +11,9 @@ public sealed partial class ViewLevelSelect
 
     private const float StartOfStrip = -200;
     private const float LeastDrag = 5;
+    private const float WheelStep = 120;
+    private const float KeyStep = 150;
+    private const float PageShare = 0.8f;
     private const float BackgroundIconsDepth = 20;
     private const int NetworksTrophyLayer = 7;
     private const int StarsTrophyLayer = 8;
@@ -184,6 +187,8 @@ public sealed partial class ViewLevelSelect
         }
         if (mouseDown)
             Flick();
+        else if (WheelAndKeyMove() is not 0 and var move)
+            _scrollTarget = MathF.Round(Clamp(_scrollTarget + move));
         containerPosition = new Vector3(Maths.Lerp(containerPosition.X, _scrollTarget, Time.Delta * kFlickEase), 0, 0);
     }
 
@@ -198,6 +203,21 @@ public sealed partial class ViewLevelSelect
         _scrollTarget = Clamp(containerPosition.X + _mouseBuffer.SampleX(1));
         containerPosition = new Vector3(_scrollTarget, 0, 0);
         _hasMoved |= Math.Abs(_scrollTarget - _scrollStart) > LeastDrag;
+    }
+
+    /// <summary>How far the wheel and the keys push the strip this frame. Like a flick, they set where it settles.</summary>
+    private static float WheelAndKeyMove()
+    {
+        var move = (Input.Scroll.Y - Input.Scroll.X) * WheelStep;
+        if (Input.KeyPressed(Key.Left))
+            move += KeyStep;
+        else if (Input.KeyPressed(Key.Right))
+            move -= KeyStep;
+        else if (Input.KeyPressed(Key.PageUp))
+            move += ScreenWidth * PageShare;
+        else if (Input.KeyPressed(Key.PageDown))
+            move -= ScreenWidth * PageShare;
+        return move;
     }
 
     private void Flick()
