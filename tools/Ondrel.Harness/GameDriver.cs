@@ -24,7 +24,7 @@ public class GameDriver : StageDriver
     private GameDriver(GameOptions options, RecordingAnalytics analytics)
         : base(
             host => options.Host(host with { Storage = options.Storage, Device = options.Switches.Fit(host.Device) }),
-            new PlatformServices { Switches = options.Switches, Cloud = options.Cloud, GameServices = options.GameServices, Analytics = analytics })
+            new PlatformServices { Switches = options.Switches, Cloud = options.Cloud, GameServices = options.GameServices, Analytics = analytics, Links = options.Links })
     {
         (_options, Analytics) = (options, analytics);
         if (options.Progress is { } progress)

@@ -17,6 +17,9 @@ public sealed record GameOptions
 
     public IGameServices GameServices { get; init; } = new PlatformServices().GameServices;
 
+    /// <summary>None is set, as in the configuration that the game ships with.</summary>
+    public Links Links { get; init; } = new();
+
     /// <summary>Changes the host before the start: another device, real drawing.</summary>
     public Func<Host, Host> Host { get; init; } = host => host;
 }

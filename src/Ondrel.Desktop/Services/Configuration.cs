@@ -40,8 +40,10 @@ internal sealed record Configuration
     private static string Text(JsonProperty entry) =>
         entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : throw new FormatException($"'{entry.Name}' must be a text");
 
-    private static string Link(JsonProperty entry) =>
-        ApplicationController.IsWebAddress(Text(entry), out _) ? Text(entry) : throw new FormatException($"'{entry.Name}' must be an http or https address");
+    /// <summary>An empty link is not set, and hides its button.</summary>
+    private static string Link(JsonProperty entry) => Text(entry) is var link && (link == "" || ApplicationController.IsWebAddress(link, out _))
+        ? link
+        : throw new FormatException($"'{entry.Name}' must be an http or https address, or empty");
 
     private static Uri Endpoint(JsonProperty entry) =>
         new Uri(Link(entry)) is var address && (address.Scheme == Uri.UriSchemeHttps || address.IsLoopback)

@@ -108,8 +108,10 @@ public sealed class DesktopPlatformTests : IDisposable
     [Fact]
     public void ALaterFileOverridesKeyByKey()
     {
-        _folder.Write("program/config.json", """{ "homeLink": "https://a.example", "privacyLink": "https://a.example", "analyticsEndpoint": "https://a.example" }""");
-        _folder.Write("data/config.json", """{ /* mine */ "homeLink": "http://b.example", "analyticsEndpoint": "", "cloudFolder": "sync", }""");
+        _folder.Write("program/config.json", """
+            { "homeLink": "https://a.example", "privacyLink": "https://a.example", "galleryLink": "https://a.example", "analyticsEndpoint": "https://a.example" }
+            """);
+        _folder.Write("data/config.json", """{ /* mine */ "homeLink": "http://b.example", "galleryLink": "", "analyticsEndpoint": "", "cloudFolder": "sync", }""");
 
         var configuration = Configuration.Load([_folder["program"], _folder["data"]], Assert.Fail);
 

@@ -82,7 +82,7 @@ public sealed class ApplicationControllerTests
     public void OnlyWebAddressesAreOpened()
     {
         using var stage = new StageDriver();
-        foreach (var url in new[] { "file:///etc/passwd", "/bin/sh", "javascript:alert(1)", "--help", "", "HTTP://example.org/a b", ApplicationDefs.URL_HALVERY })
+        foreach (var url in new[] { "file:///etc/passwd", "/bin/sh", "javascript:alert(1)", "--help", "", "HTTP://example.org/a b", "https://example.org/halvery" })
             ApplicationController.OpenURL(url);
         Assert.Equal(["http://example.org/a%20b", "https://example.org/halvery"], stage.OpenedLinks.Select(link => link.AbsoluteUri));
     }

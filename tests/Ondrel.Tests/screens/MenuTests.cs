@@ -7,12 +7,21 @@ public sealed class MenuTests
 {
     private static readonly Vector2 Outside = new(1200, 300);
 
+    private static readonly Links EveryLink = new()
+    {
+        AppStore = "https://apps.test/ondrel",
+        GooglePlay = "https://play.test/ondrel",
+        Home = "https://halvery.test/",
+        Privacy = "https://halvery.test/privacy",
+        Gallery = "https://halvery.test/gallery",
+    };
+
     public static TheoryData<Platform> BothEditions => [Platform.Web, Platform.Mobile];
 
     [Theory, MemberData(nameof(BothEditions))]
     public void The_title_hands_over_to_the_map_and_takes_its_centre_back(Platform edition)
     {
-        using var game = edition.Options(StartingProgress.Completed(11)).StartOnTitle();
+        using var game = (edition.Options(StartingProgress.Completed(11)) with { Links = EveryLink }).StartOnTitle();
         Assert.Equal(edition == Platform.Web, Scene.FindNamed("ButtonAppStore") is not null);
         Assert.Equal("BtnContinue", Scene.FindNamed("ButtonPuzzles")!.Get<Sprite>("Sprite").SpriteName);
 
@@ -132,15 +141,51 @@ public sealed class MenuTests
     [Fact]
     public void Every_link_opens_its_own_page()
     {
-        using var game = new GameOptions().StartOnTitle();
+        using var game = new GameOptions { Links = EveryLink }.StartOnTitle();
         foreach (var button in (string[])["AppStore", "GooglePlay", "About", "LearnMore", "Privacy", "Credits", "Halvery", "About", "Close"])
             game.ClickButton("Button" + button);
 
-        var links = new Links();
+        var links = EveryLink;
         Assert.Equal(
             [links.AppStore, links.GooglePlay, links.Gallery, links.Privacy, links.Home], game.OpenedLinks.Select(link => link.OriginalString));
         Assert.Equal(["App Store", "Google Play", "Learn more", "Privacy Policy", "Halvery"], game.Analytics.Events.Select(hit => hit.Action));
         Assert.Equal(["Init", "Title", "About", "Credits", "About", "Title"], game.Analytics.Screens);
+    }
+
+    [Theory]
+    [InlineData(Platform.Web, "", "", "", "")]
+    [InlineData(Platform.Web, "GooglePlay Privacy", "GooglePlay", "Privacy", "")]
+    [InlineData(Platform.Web, "AppStore Gallery Home", "AppStore", "LearnMore", "Halvery")]
+    [InlineData(Platform.Web, "AppStore GooglePlay Gallery Privacy Home", "AppStore GooglePlay", "LearnMore Privacy", "Halvery")]
+    [InlineData(Platform.Mobile, "AppStore GooglePlay Gallery Privacy Home", "", "LearnMore Privacy", "Halvery")]
+    public void Only_buttons_whose_links_are_set_are_shown_and_a_lone_one_stands_in_the_middle(
+        Platform edition, string set, string stores, string about, string credits)
+    {
+        var links = new Links
+        {
+            AppStore = set.Contains("AppStore") ? EveryLink.AppStore : "",
+            GooglePlay = set.Contains("GooglePlay") ? EveryLink.GooglePlay : "",
+            Gallery = set.Contains("Gallery") ? EveryLink.Gallery : "",
+            Privacy = set.Contains("Privacy") ? EveryLink.Privacy : "",
+            Home = set.Contains("Home") ? EveryLink.Home : "",
+        };
+        using var game = (edition.Options(StartingProgress.PastIntroduction) with { Links = links }).StartOnTitle();
+        Assert.Equal(stores, Shown("AppStore", "GooglePlay"));
+
+        game.ClickButton("ButtonAbout");
+        var overlay = game.WaitForOverlay<OverlayAbout>().Owner;
+        Assert.Equal((about, about != ""), (Shown("LearnMore", "Privacy"), overlay.Child("ContainerAbout/RuleFooter").IsActive));
+        game.ClickButton("ButtonCredits");
+        game.Wait(0.5f);
+        Assert.Equal((credits, credits != ""), (Shown("Halvery"), overlay.Child("ContainerCredits/RuleFooter").IsActive));
+
+        string Shown(params string[] row)
+        {
+            var shown = row.Select(name => ReachableButtons().FirstOrDefault(button => button.Owner.Name == "Button" + name)).OfType<Button>().ToList();
+            if (shown is [var lone])
+                Assert.Equal(Screen.Size.X / 2, PointOn(lone.Owner).X, 0.5);
+            return string.Join(' ', shown.Select(button => button.Owner.Name["Button".Length..]));
+        }
     }
 
     [Fact]

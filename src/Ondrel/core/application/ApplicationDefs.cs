@@ -39,6 +39,9 @@ public static class ApplicationDefs
 
     private static Links Links => OndrelGame.Services.Links;
 
+    /// <summary>Whether a link's button may be shown: one that leads nowhere is not.</summary>
+    public static bool IsLinkSet(string link) => ApplicationController.IsWebAddress(link, out _);
+
     internal static void ResetStatics() =>
         (CONFIG_APPS_ENABLED, CONFIG_BANNER_ENABLED, CONFIG_BANNER_TEXT, CONFIG_BANNER_URL) = (true, false, "", "");
 }

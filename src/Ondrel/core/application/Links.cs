@@ -1,12 +1,12 @@
 namespace Ondrel.Core;
 
-/// <summary>The web addresses that the game's buttons lead to.</summary>
+/// <summary>The web addresses that the game's buttons lead to. An empty one is not set, and its button is not shown.</summary>
 public sealed record Links
 {
-    public string AppStore { get; init; } = "https://example.org/ondrel/app-store";
-    public string GooglePlay { get; init; } = "https://example.org/ondrel/google-play";
-    public string Home { get; init; } = "https://example.org/halvery";
-    public string Privacy { get; init; } = "https://example.org/halvery/privacy";
-    public string Gallery { get; init; } = "https://example.org/halvery/cordane";
-    public string Config { get; init; } = "https://example.org/ondrel/config";
+    public string AppStore { get; init; } = "";
+    public string GooglePlay { get; init; } = "";
+    public string Home { get; init; } = "";
+    public string Privacy { get; init; } = "";
+    public string Gallery { get; init; } = "";
+    public string Config { get; init; } = "";
 }

@@ -11,6 +11,9 @@ public sealed class OverlayAbout() : AbstractOndrelOverlay(OVERLAY)
     private const float MoveTime = 0.3f;
     private const float PageDepth = -5;
 
+    /// <summary>Half the height of the footer, from its rule to the frame's edge.</summary>
+    private const float FooterShift = 58;
+
     private SceneObject _containerAbout = null!;
     private SceneObject _containerCredits = null!;
     private TabPair _tabs = null!;
@@ -23,9 +26,11 @@ public sealed class OverlayAbout() : AbstractOndrelOverlay(OVERLAY)
             Owner.OnPress("ButtonAbout", CanAct, HandleAbout),
             Owner.OnPress("ButtonCredits", CanAct, HandleCredits),
             Owner.Child("SpritePointer"));
-        _containerAbout.OnPress("ButtonLearnMore", CanAct, () => HandleLink("Learn more", ApplicationDefs.URL_CORDANE));
-        _containerAbout.OnPress("ButtonPrivacy", CanAct, () => HandleLink("Privacy Policy", ApplicationDefs.URL_HALVERY_TC));
-        _containerCredits.OnPress("ButtonHalvery", CanAct, () => HandleLink("Halvery", ApplicationDefs.URL_HALVERY));
+        var learnMore = _containerAbout.OnPress("ButtonLearnMore", CanAct, () => HandleLink("Learn more", ApplicationDefs.URL_CORDANE));
+        var privacy = _containerAbout.OnPress("ButtonPrivacy", CanAct, () => HandleLink("Privacy Policy", ApplicationDefs.URL_HALVERY_TC));
+        var halvery = _containerCredits.OnPress("ButtonHalvery", CanAct, () => HandleLink("Halvery", ApplicationDefs.URL_HALVERY));
+        ShowLinks(_containerAbout, (learnMore, ApplicationDefs.URL_CORDANE), (privacy, ApplicationDefs.URL_HALVERY_TC));
+        ShowLinks(_containerCredits, (halvery, ApplicationDefs.URL_HALVERY));
         base.OnCreate();
     }
 
@@ -41,6 +46,16 @@ public sealed class OverlayAbout() : AbstractOndrelOverlay(OVERLAY)
     {
         _controller.currentLocation?.TrackLocation();
         base.OnHideStart();
+    }
+
+    /// <summary>A page with none of its links set drops its footer, and its text comes down into the middle of the room.</summary>
+    private static void ShowLinks(SceneObject page, params (ComponentButton Button, string Link)[] row)
+    {
+        if (ButtonExtensions.ShowLinked(row) > 0)
+            return;
+        page.Child("RuleFooter").IsActive = false;
+        foreach (var part in page.Children)
+            part.LocalPosition -= new Vector3(0, FooterShift, 0);
     }
 
     private static void HandleLink(string name, string address)

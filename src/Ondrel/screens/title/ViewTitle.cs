@@ -24,6 +24,7 @@ public sealed partial class ViewTitle() : AbstractLocationView(LOCATION)
     private bool _loadingLevelSelect;
     private bool _showComplete;
     private bool _locked;
+    private bool _hasStoreLinks;
 
     public Color backgroundColor1 { get; init; }
     public Color backgroundColor2 { get; init; }
@@ -59,6 +60,7 @@ public sealed partial class ViewTitle() : AbstractLocationView(LOCATION)
         _buttonAchievements = Owner.OnPress("Anchor (UpperLeft)/ButtonAchievements", CanAct, HandleAchievements);
         _buttonAppStore = Owner.OnPress("Anchor (LowerCenter)/ButtonAppStore", CanAct, HandleAppStore);
         _buttonGooglePlay = Owner.OnPress("Anchor (LowerCenter)/ButtonGooglePlay", CanAct, HandleGooglePlay);
+        _hasStoreLinks = ButtonExtensions.ShowLinked((_buttonAppStore, ApplicationDefs.URL_APP_STORE), (_buttonGooglePlay, ApplicationDefs.URL_GOOGLE_PLAY)) > 0;
 
         if (_controller.lastLocation == ViewNames.Level && Scene.FindTagged("Intro2") is { } introduction)
         {
@@ -74,7 +76,8 @@ public sealed partial class ViewTitle() : AbstractLocationView(LOCATION)
         _locked = true;
         TrackLocation();
         Scene.Find<BackgroundRenderer>()?.SetColors(_controller.lastLocation == ViewNames.Startup, backgroundColor1, backgroundColor2);
-        Owner.Child("Anchor (LowerCenter)").IsActive = ApplicationDefs.CONFIG_APPS_ENABLED && ApplicationController.platform == Platform.Web;
+        Owner.Child("Anchor (LowerCenter)").IsActive =
+            _hasStoreLinks && ApplicationDefs.CONFIG_APPS_ENABLED && ApplicationController.platform == Platform.Web;
         _containerBanner.Owner.IsActive = false;
 
         if (IsFromMap)
