@@ -14,6 +14,10 @@ public static class Log
 
     public static void Exception(Exception failure) => Write($"{failure.GetType().Name}: {failure.Message}", failure.StackTrace ?? "", LogKind.Exception);
 
+    /// <summary>Logs a failure with what was being done when it happened.</summary>
+    public static void Exception(Exception failure, string doing) =>
+        Write($"{doing}: {failure.GetType().Name}: {failure.Message}", failure.StackTrace ?? "", LogKind.Exception);
+
     /// <summary>Runs the game's code so that its failure is logged and the frame goes on.</summary>
     internal static void Guard<T>(T target, Action<T> call)
     {

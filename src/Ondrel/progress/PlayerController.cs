@@ -26,6 +26,7 @@ public static partial class PlayerController
         }
         catch (Exception failure)
         {
+            Log.Exception(failure, "Failed to load game progress");
             RecoverFromFailedLoad(progress, failure.Message);
         }
     }
@@ -95,9 +96,9 @@ public static partial class PlayerController
         {
             AchievementController.UpdateAchievements(level.worldID);
         }
-        catch (Exception)
+        catch (Exception failure)
         {
-            Log.Error("Failed to update achievements");
+            Log.Exception(failure, "Failed to update achievements");
         }
 
         results.SetData(

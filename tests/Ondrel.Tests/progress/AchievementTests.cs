@@ -63,7 +63,7 @@ public sealed class AchievementTests
         Assert.Equal(0, Complete(11).starsCurrent);
 
         Assert.Equal(Record(11), rig.Storage["keyGameProgress"]);
-        Assert.StartsWith("Failed to update achievements", Assert.Single(rig.Errors));
+        Assert.StartsWith("Failed to update achievements: IOException: No connection.", Assert.Single(rig.Errors));
         rig.Errors.Clear();
     }
 

@@ -163,7 +163,9 @@ public sealed class PlayerControllerTests
         PlayerController.Load(new FailingService());
 
         Assert.Equal((true, 1), (PlayerController.IsLoaded, PlayerController.GetStars()));
-        Assert.Equal(new AnalyticsHit.Event("Error", "Load", "Out of order"), Assert.Single(rig.Analytics.Events));
+        Assert.Contains(new AnalyticsHit.Event("Error", "Load", "Out of order"), rig.Analytics.Events);
+        Assert.StartsWith("Failed to load game progress: IOException: Out of order", Assert.Single(rig.Errors));
+        rig.Errors.Clear();
     }
 
     private static int[] UnlockedLevels() => [.. new[] { 1, 11, 12, 21, 31 }.Where(id => PlayerController.IsLevelUnlocked(Level(id)))];

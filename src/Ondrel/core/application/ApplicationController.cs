@@ -150,9 +150,15 @@ public sealed class ApplicationController : Component
         if (kind is not (LogKind.Error or LogKind.Exception) || _isForwardingLog)
             return;
         _isForwardingLog = true;
-        var text = $"{message}\n {stackTrace}";
-        AnalyticsController.TrackError(text, fatal: kind == LogKind.Exception);
-        AnalyticsController.TrackEvent("Error", "Global", text);
-        _isForwardingLog = false;
+        try
+        {
+            var text = $"{message}\n {stackTrace}";
+            AnalyticsController.TrackError(text, fatal: kind == LogKind.Exception);
+            AnalyticsController.TrackEvent("Error", "Global", text);
+        }
+        finally
+        {
+            _isForwardingLog = false;
+        }
     }
 }

@@ -47,9 +47,9 @@ public sealed class NativePlatformService(IGameServices gameServices, ICloudStor
         {
             cloud?.SetText(key, text);
         }
-        catch (Exception)
+        catch (Exception failure)
         {
-            Log.Error("Remote save failed");
+            Log.Exception(failure, "Remote save failed");
         }
     }
 

@@ -35,9 +35,9 @@ public sealed partial class ViewGame
         {
             PlayerController.CompleteLevel(result);
         }
-        catch (Exception)
+        catch (Exception failure)
         {
-            Log.Error("Failed to save game progress");
+            Log.Exception(failure, "Failed to save game progress");
         }
     }
 

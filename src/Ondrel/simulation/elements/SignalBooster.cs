@@ -36,8 +36,14 @@ public sealed class SignalBooster : AbstractTransmitterReceiver
     public override void TestReceived(int sendAmount, List<Signal> signals, Dictionary<IReceiver, int> received)
     {
         _isInTest = true;
-        base.TestReceived(sendAmount, signals, received);
-        _isInTest = false;
+        try
+        {
+            base.TestReceived(sendAmount, signals, received);
+        }
+        finally
+        {
+            _isInTest = false;
+        }
     }
 
     internal override ElementState SaveState() => base.SaveState() with { Memory = _hasSignal ? 1 : 0 };
