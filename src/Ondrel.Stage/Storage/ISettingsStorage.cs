@@ -5,6 +5,9 @@ public interface ISettingsStorage
 {
     IReadOnlyDictionary<string, object> Read();
 
+    /// <summary>Older copies of what the last <see cref="Read"/> gave, newest first, to stand in for a value that proves damaged.</summary>
+    IReadOnlyList<IReadOnlyDictionary<string, object>> ReadSpares() => [];
+
     /// <summary>Replaces all that is stored. The table is the storage's to keep, and the writing may go on after the call.</summary>
     void Write(IReadOnlyDictionary<string, object> values);
 

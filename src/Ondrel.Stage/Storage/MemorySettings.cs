@@ -5,6 +5,9 @@ public sealed class MemorySettings : ISettingsStorage
 {
     public Dictionary<string, object> Values { get; private set; } = [];
 
+    /// <summary>Stands for the older copies that a file keeps beside itself, newest first.</summary>
+    public List<IReadOnlyDictionary<string, object>> Spares { get; } = [];
+
     public object this[string key]
     {
         get => Values[key];
@@ -12,6 +15,8 @@ public sealed class MemorySettings : ISettingsStorage
     }
 
     public IReadOnlyDictionary<string, object> Read() => Values;
+
+    public IReadOnlyList<IReadOnlyDictionary<string, object>> ReadSpares() => Spares;
 
     public void Write(IReadOnlyDictionary<string, object> values) => Values = new(values);
 

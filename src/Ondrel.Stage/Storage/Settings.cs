@@ -5,6 +5,7 @@ public static class Settings
 {
     private static Dictionary<string, object> _values = [];
     private static ISettingsStorage? _storage;
+    private static IReadOnlyList<IReadOnlyDictionary<string, object>> _spares = [];
     private static bool _isChanged;
 
     public static bool Has(string key) => _values.ContainsKey(key);
@@ -14,6 +15,9 @@ public static class Settings
 
     /// <summary>The fallback stands in for an absent key and for one that holds an integer.</summary>
     public static string GetString(string key, string fallback = "") => _values.GetValueOrDefault(key) as string ?? fallback;
+
+    /// <summary>What the spare copies of the store hold under the key, newest first: for a value that turns out to be damaged.</summary>
+    public static IEnumerable<object> GetSpares(string key) => _spares.Select(spare => spare.GetValueOrDefault(key)).OfType<object>();
 
     public static void SetInt(string key, int value) => Set(key, value);
 
@@ -29,8 +33,11 @@ public static class Settings
         _storage?.Write(new Dictionary<string, object>(_values));
     }
 
-    internal static void Open(ISettingsStorage? storage) =>
+    internal static void Open(ISettingsStorage? storage)
+    {
         (_storage, _values, _isChanged) = (storage, storage is null ? [] : new(storage.Read()), false);
+        _spares = storage?.ReadSpares() ?? [];
+    }
 
     internal static void Close()
     {

@@ -9,8 +9,12 @@ namespace Ondrel.Stage;
 /// </summary>
 public sealed class SettingsFile(string path) : ISettingsStorage
 {
+    /// <summary>Far more than settings ever take, and far less than would strain the memory.</summary>
+    public const long LargestFile = 32 << 20;
+
     private readonly string[] _copies = [Path.GetFullPath(path), Path.GetFullPath(path + ".bak")];
     private readonly HashSet<string> _unreadable = [];
+    private IReadOnlyList<IReadOnlyDictionary<string, object>> _spares = [];
     private IReadOnlyDictionary<string, object>? _newest;
     private IReadOnlyDictionary<string, object>? _written;
     private Task _writing = Task.CompletedTask;
@@ -19,8 +23,14 @@ public sealed class SettingsFile(string path) : ISettingsStorage
     public IReadOnlyDictionary<string, object> Read()
     {
         Flush();
-        return TryRead(_copies[0]) ?? TryRead(_copies[1]) ?? [];
+
+        // Every copy is read, so that a damaged spare is set aside before a save takes its place.
+        List<Dictionary<string, object>> readable = [.. _copies.Select(TryRead).OfType<Dictionary<string, object>>()];
+        _spares = readable[Math.Min(1, readable.Count)..];
+        return readable.FirstOrDefault() ?? [];
     }
+
+    public IReadOnlyList<IReadOnlyDictionary<string, object>> ReadSpares() => _spares;
 
     public void Write(IReadOnlyDictionary<string, object> values)
     {
@@ -42,8 +52,7 @@ public sealed class SettingsFile(string path) : ISettingsStorage
             return null;
         try
         {
-            using var stream = File.OpenRead(file);
-            return SettingsJson.Read(stream);
+            return SettingsJson.Read(new MemoryStream(LimitedFile.Read(file, LargestFile)));
         }
         catch (Exception failure) when (failure is InvalidDataException || AtomicFile.IsDiskFailure(failure))
         {
@@ -53,29 +62,54 @@ public sealed class SettingsFile(string path) : ISettingsStorage
         }
     }
 
-    /// <summary>Saves that came while the disk was busy are written as one.</summary>
+    /// <summary>
+    /// Saves that came while the disk was busy are written as one. Each copy is written even if the other cannot be, and no failure
+    /// may escape: this runs on a worker and on the way out.
+    /// </summary>
     private void WriteNewest()
     {
         if (Volatile.Read(ref _newest) is not { } values || values == _written)
             return;
+        string? failed = null;
         try
         {
-            var bytes = SettingsJson.Write(values);
-            Directory.CreateDirectory(Path.GetDirectoryName(_copies[0])!);
+            var bytes = SettingsJson.Write(values).ToArray();
             foreach (var file in _copies)
             {
-                SetAsideIfUnreadable(file);
-                AtomicFile.Write(file, bytes);
-                if (_written is null)
-                    AtomicFile.DeleteOldDrafts(file);
+                if (TryWrite(file, bytes) is { } failure)
+                    failed ??= failure;
             }
-            (_written, _isFailing) = (values, false);
         }
-        catch (Exception failure) when (AtomicFile.IsDiskFailure(failure))
+        catch (Exception failure)
         {
-            if (!_isFailing)
-                Log.Error($"Cannot save {_copies[0]}: {failure.Message}");
-            _isFailing = true;
+            failed = $"Cannot save {_copies[0]}: {failure.Message}";
+        }
+
+        if (failed is null)
+        {
+            (_written, _isFailing) = (values, false);
+            return;
+        }
+        if (!_isFailing)
+            Log.Error(failed);
+        _isFailing = true;
+    }
+
+    /// <summary>Gives the failure, if there was one.</summary>
+    private string? TryWrite(string file, byte[] bytes)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            SetAsideIfUnreadable(file);
+            AtomicFile.Write(file, bytes);
+            if (_written is null)
+                AtomicFile.DeleteOldDrafts(file);
+            return null;
+        }
+        catch (Exception failure)
+        {
+            return $"Cannot save {file}: {failure.Message}";
         }
     }
 

@@ -67,6 +67,73 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(damaged, File.ReadAllText(SaveFile + ".damaged2"));
     }
 
+    [Theory]
+    [InlineData("", "pipe")]
+    [InlineData("", "endless")]
+    [InlineData("", "huge")]
+    [InlineData(".bak", "pipe")]
+    [InlineData(".bak", "huge")]
+    [InlineData(".bak", "damaged")]
+    public void EitherCopyThatIsNoSettingsFileIsSetAsideAndTheOtherUsed(string copy, string kind)
+    {
+        using (Start())
+            Settings.SetInt("stars", 3);
+        var file = SaveFile + copy;
+        File.Delete(file);
+        MakeHostile(file, kind);
+
+        using (var stage = Start())
+        {
+            Assert.Equal(3, Settings.GetInt("stars"));
+            Assert.StartsWith($"Cannot read {file}", Assert.Single(stage.Errors));
+            stage.Errors.Clear();
+            Settings.SetInt("stars", 6);
+        }
+
+        Assert.True(Path.Exists(file + ".damaged1"));
+        Assert.All(new[] { SaveFile, SaveFile + ".bak" }, saved => Assert.Equal(6, new SettingsFile(saved).Read()["stars"]));
+    }
+
+    [Fact]
+    public void AFolderWhereTheFileShouldBeLeavesTheSpareToBeSavedAndRead()
+    {
+        Directory.CreateDirectory(SaveFile);
+        var file = new SettingsFile(SaveFile);
+        using (var stage = new BareDriver(host => host with { Storage = file }))
+        {
+            Settings.SetInt("stars", 3);
+            Settings.Save();
+            file.Flush();
+            stage.Step();
+            Assert.StartsWith($"Cannot save {SaveFile}", Assert.Single(stage.Errors));
+            stage.Errors.Clear();
+        }
+
+        using (Start())
+            Assert.Equal(3, Settings.GetInt("stars"));
+        Assert.True(Directory.Exists(SaveFile));
+    }
+
+    [Fact]
+    public void ASaveThatFailsForAnyReasonIsLoggedAndTheExitStillSavesWhatItCan()
+    {
+        var file = new SettingsFile(SaveFile);
+        using (var stage = new BareDriver(host => host with { Storage = file }))
+        {
+            Settings.SetInt("stars", 3);
+            // Longer than any text that the JSON writer takes.
+            Settings.SetString("name", new string('x', 170_000_000));
+            Settings.Save();
+            file.Flush();
+            stage.Step();
+            Assert.StartsWith("Cannot save", Assert.Single(stage.Errors));
+            stage.Errors.Clear();
+            Settings.Delete("name");
+        }
+
+        Assert.Equal(3, new SettingsFile(SaveFile).Read()["stars"]);
+    }
+
     [Fact]
     public void AFolderThatCannotBeWrittenIsLoggedOnceAndTriedAgainOnExit()
     {
@@ -107,6 +174,28 @@ public sealed class SettingsTests : IDisposable
             using var stage = Start();
             Assert.InRange(Settings.GetInt("number"), lastSaved, lastSaved + 1);
             Assert.Equal(EndlessSaver.Payload(Settings.GetInt("number")), Settings.GetString("payload"));
+        }
+    }
+
+    /// <summary>Puts in place of a file what a careless tool or a hostile hand might leave there.</summary>
+    private static void MakeHostile(string file, string kind)
+    {
+        switch (kind)
+        {
+            case "pipe":
+                using (var maker = Process.Start("mkfifo", [file]))
+                    maker.WaitForExit();
+                break;
+            case "endless":
+                File.CreateSymbolicLink(file, "/dev/zero");
+                break;
+            case "huge":
+                using (var huge = File.Create(file))
+                    huge.SetLength(3L << 30);
+                break;
+            default:
+                File.WriteAllText(file, "{\"stars\": 4");
+                break;
         }
     }
 
