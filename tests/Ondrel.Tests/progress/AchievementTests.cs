@@ -40,19 +40,37 @@ public sealed class AchievementTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TrophiesWonOnAnotherMachineArriveAndAreNeverLowered(bool wonBeforeStart)
+    public void TrophiesWonOnAnotherMachineArriveWithTheirProgressAndAreNeverLowered(bool wonBeforeStart)
     {
-        var cloud = new MemoryCloudStore { Texts = { ["offlineAchievements"] = wonBeforeStart ? BothTrophies : "" } };
+        var everything = RecordJson.ToText(new GameProgressVO(1, [], [1, 11, 12, 21, 31], [111, 112, 121], []));
+        var cloud = new MemoryCloudStore();
+        if (wonBeforeStart)
+            (cloud.Texts["keyGameProgress"], cloud.Texts["offlineAchievements"]) = (everything, BothTrophies);
         using var rig = new ProgressRig(cloud: cloud);
         rig.Step();
         if (!wonBeforeStart)
+        {
+            cloud.ChangeFromOutside("keyGameProgress", everything);
             cloud.ChangeFromOutside("offlineAchievements", BothTrophies);
+        }
         rig.Step();
 
         Assert.Equal((false, false), Gained(Complete(11)));
 
         Assert.True(AchievementController.HasTrophyNetworks && AchievementController.HasTrophyStars);
-        Assert.EndsWith("[1,1,0,0,0,0,0,0,0]}", cloud.Texts["offlineAchievements"]);
+        Assert.EndsWith("[1,1,1,1,1,0,0,0,0]}", cloud.Texts["offlineAchievements"]);
+    }
+
+    [Fact]
+    public void TrophiesFromAnotherMachineThatItsProgressDoesNotEarnAreNotGranted()
+    {
+        var cloud = new MemoryCloudStore { Texts = { ["offlineAchievements"] = BothTrophies, ["keyGameProgress"] = Record(1, 11) } };
+        using var rig = new ProgressRig(cloud: cloud);
+        rig.Step();
+
+        Assert.False(AchievementController.HasTrophyNetworks || AchievementController.HasTrophyStars);
+        Assert.Equal((false, false), Gained(Complete(12)));
+        Assert.EndsWith("[1,0,0,0,0,0,0,0,0]}", cloud.Texts["offlineAchievements"]);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text;
 
 namespace Ondrel.Tests.Progress;
@@ -34,6 +35,7 @@ public sealed class DamagedSaveTests
     {
         using var folder = new TempFolder();
         new GameDriver(new GameOptions { Storage = new SettingsFile(folder["good"]), Progress = StartingProgress.Everything }).Dispose();
+        var everything = Completed(folder["good"]);
         var unreadable = 0;
         for (var round = 0; round < Rounds; round++)
         {
@@ -44,10 +46,12 @@ public sealed class DamagedSaveTests
 
             var errors = StartAndSaveOver(new SettingsFile(file), afterLoad: () => hasEverything = PlayerController.GetStars() == DataController.GetTotalStars());
 
+            // Whether the damage hit the file or a record inside it, the spare copy makes it good, and both copies hold it all after.
+            Assert.True(hasEverything);
+            Assert.All([file, file + ".bak"], copy => Assert.Equal(everything, Completed(copy)));
             if (!errors.Exists(error => error.StartsWith($"Cannot read {file}")))
                 continue;
             unreadable++;
-            Assert.True(hasEverything);
             Assert.Equal(damaged, File.ReadAllBytes(file + ".damaged1"));
         }
         Assert.InRange(unreadable, Rounds / 3, Rounds - 1);
@@ -66,6 +70,13 @@ public sealed class DamagedSaveTests
         game.Errors.Clear();
         Assert.All(errors, error => Assert.StartsWith("Cannot read", error));
         return errors;
+    }
+
+    /// <summary>The completed levels that a settings file holds, as stored.</summary>
+    private static string Completed(string file)
+    {
+        using var record = JsonDocument.Parse((string)new SettingsFile(file).Read()["keyGameProgress"]);
+        return record.RootElement.GetProperty("_completed").GetRawText();
     }
 
     private byte[] Damage(byte[] bytes)

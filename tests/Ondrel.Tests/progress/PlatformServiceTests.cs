@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Ondrel.Tests.Progress.ProgressRig;
 
 namespace Ondrel.Tests.Progress;
@@ -10,11 +11,11 @@ public sealed class PlatformServiceTests
     public void TheCloudCopyIsMergedInWhenItArrivesAndTheUnionStoredInBoth()
     {
         const string Local =
-            """{"_lastPlayed":8,"_seenShapes":[1],"_completed":[5,8],"_objectives":[],"_keysPlayCount":[3,8],"_valuesPlayCount":[1,2]}""";
+            """{"_lastPlayed":12,"_seenShapes":[1],"_completed":[11,12],"_objectives":[],"_keysPlayCount":[1,12],"_valuesPlayCount":[1,2]}""";
         const string Remote =
-            """{"_lastPlayed":3,"_seenShapes":[2,2],"_completed":[3,5],"_objectives":[9],"_keysPlayCount":[8,3,7],"_valuesPlayCount":[1,4]}""";
+            """{"_lastPlayed":1,"_seenShapes":[2,2],"_completed":[1,11],"_objectives":[111],"_keysPlayCount":[12,1,21],"_valuesPlayCount":[1,4]}""";
         const string Union =
-            """{"_lastPlayed":8,"_seenShapes":[1,2],"_completed":[5,8,3],"_objectives":[9],"_keysPlayCount":[3,8],"_valuesPlayCount":[4,2]}""";
+            """{"_lastPlayed":12,"_seenShapes":[1,2],"_completed":[11,12,1],"_objectives":[111],"_keysPlayCount":[1,12],"_valuesPlayCount":[4,2]}""";
         var cloud = new MemoryCloudStore { Texts = { [Key] = Remote } };
         using var rig = new ProgressRig(new MemorySettings { [Key] = Local }, cloud);
         PlayerController.Save();
@@ -39,15 +40,15 @@ public sealed class PlatformServiceTests
     [Fact]
     public void WhatTheCloudLacksIsSentWithoutWaitingForASave()
     {
-        const string Trophy = """{"_keys":["AllStars"],"_values":[1]}""";
+        const string Trophy = """{"_keys":["Telegraph"],"_values":[1]}""";
         var cloud = new MemoryCloudStore();
-        using var rig = new ProgressRig(new MemorySettings { [Key] = Record(1, 11), ["offlineAchievements"] = Trophy }, cloud);
+        using var rig = new ProgressRig(new MemorySettings { [Key] = Record(1, 11, 12), ["offlineAchievements"] = Trophy }, cloud);
         rig.Step();
-        Assert.Equal((Record(1, 11), Trophy), (cloud.Texts[Key], cloud.Texts["offlineAchievements"]));
+        Assert.Equal((Record(1, 11, 12), Trophy), (cloud.Texts[Key], cloud.Texts["offlineAchievements"]));
 
         cloud.ChangeFromOutside(Key, Record(1));
         rig.Step();
-        Assert.Equal(Record(1, 11), cloud.Texts[Key]);
+        Assert.Equal(Record(1, 11, 12), cloud.Texts[Key]);
     }
 
     [Fact]
@@ -110,6 +111,29 @@ public sealed class PlatformServiceTests
         Assert.Equal((Record(11), "earlier damage", damaged), (storage[Key], storage[Key + ".damaged1"], storage[Key + ".damaged2"]));
         Assert.False(Settings.Has(Key + ".damaged3"));
         Assert.NotEmpty(rig.Errors);
+        rig.Errors.Clear();
+    }
+
+    [Theory]
+    [InlineData("_completed\":", "_completed\";")]
+    [InlineData("[1,11,12]", "[1,1.5,12]")]
+    [InlineData("[1,11,12]", "[1,11111111111,12]")]
+    [InlineData("[11],\"_valuesPlayCount\":[2]", "[11,11],\"_valuesPlayCount\":[2,3]")]
+    [InlineData("\"_keysPlayCount\"", "\"_keysPlayCoumt\"")]
+    [InlineData(null, "5")]
+    public void ARecordThatCannotBeReadIsTakenFromTheSpareCopyAndNeverSavedEmptier(string? part, string damage)
+    {
+        var good = RecordJson.ToText(new GameProgressVO(11, [1], [1, 11, 12], [111], [new(11, 2)]));
+        object damaged = part is null ? int.Parse(damage, CultureInfo.InvariantCulture) : good.Replace(part, damage);
+        var storage = new MemorySettings { [Key] = damaged, Spares = { new Dictionary<string, object> { [Key] = good } } };
+        using var rig = new ProgressRig(storage);
+        Assert.Equal((false, 3, 2), (PlayerController.IsFirstTimePlay, PlayerController.GetStars(), PlayerController.GetPlayCount(Level(11))));
+
+        PlayerController.PlayLevel(Level(12));
+        rig.Step();
+
+        Assert.Contains("\"_completed\":[1,11,12],\"_objectives\":[111],\"_keysPlayCount\":[11,12]", (string)storage[Key]);
+        Assert.Equal($"{damaged}", storage[Key + ".damaged1"]);
         rig.Errors.Clear();
     }
 

@@ -60,10 +60,19 @@ public sealed class PlayerControllerTests
     }
 
     [Fact]
-    public void StarsOfLevelsThatNoLongerExistNeverExceedTheTotal()
+    public void OnlyWhatTheContentKnowsCountsAndOnlyOnceAndTheRestIsKeptAside()
     {
-        using var rig = new ProgressRig(new MemorySettings { ["keyGameProgress"] = Record([.. Enumerable.Range(200, 20)]) });
-        Assert.Equal(7, PlayerController.GetStars());
+        var stored = RecordJson.ToText(new GameProgressVO(
+            1, [1, 9], [1, .. Enumerable.Repeat(11, 200), .. Enumerable.Range(200, 20)], [111, 111, 999], [new(11, 2), new(300, 5)]));
+        var cloud = new MemoryCloudStore { Texts = { ["keyGameProgress"] = Record([12, .. Enumerable.Range(400, 30)]) } };
+        using var rig = new ProgressRig(new MemorySettings { ["keyGameProgress"] = stored }, cloud);
+        Assert.Equal(2, PlayerController.GetStars());
+
+        rig.Step();
+
+        Assert.Equal(3, PlayerController.GetStars());
+        var known = RecordJson.ToText(new GameProgressVO(1, [1], [1, 11, 12], [111], [new(11, 2)]));
+        Assert.Equal((known, known, stored), (rig.Storage["keyGameProgress"], cloud.Texts["keyGameProgress"], rig.Storage["keyGameProgress.damaged1"]));
     }
 
     [Fact]

@@ -42,13 +42,9 @@ public static class AchievementController
         if (worldID > 0)
         {
             foreach (var (index, id) in WorldAchievements.Index())
-            {
-                var world = DataController.GetWorldForID(index + 1);
-                Report(id, world.name, world.levels.Length > 0 && PlayerController.IsWorldComplete(world));
-            }
-            Report(kAchievement_AllStars, "All Stars", PlayerController.GetStars() >= DataController.GetTotalStars());
-            var levels = Enumerable.Range(0, DataController.GetNumOfLevels()).Select(DataController.GetLevelAt);
-            Report(kAchievement_AllNetworks, "All Networks", levels.All(PlayerController.IsLevelComplete));
+                Report(id, DataController.GetWorldForID(index + 1).name);
+            Report(kAchievement_AllStars, "All Stars");
+            Report(kAchievement_AllNetworks, "All Networks");
         }
 
         if (_leaderboardsService is { IsLeaderboardsServiceLoaded: true } leaderboards)
@@ -86,9 +82,27 @@ public static class AchievementController
 
     internal static bool IsHeld(string id) => _offlineAchievements?.IsComplete(id) ?? false;
 
-    /// <summary>Progress is all or nothing.</summary>
-    private static void Report(string id, string label, bool isEarned)
+    internal static bool IsKnown(string id) => id is kAchievement_AllStars or kAchievement_AllNetworks || WorldAchievements.Contains(id);
+
+    /// <summary>Whether the player's progress, as it stands, earns the achievement.</summary>
+    internal static bool IsEarned(string id)
     {
+        if (!PlayerController.IsLoaded)
+            return false;
+        if (id == kAchievement_AllStars)
+            return PlayerController.GetStars() >= DataController.GetTotalStars();
+        if (id == kAchievement_AllNetworks)
+            return Enumerable.Range(0, DataController.GetNumOfLevels()).Select(DataController.GetLevelAt).All(PlayerController.IsLevelComplete);
+        if (!WorldAchievements.Contains(id))
+            return false;
+        var world = DataController.GetWorldForID(WorldAchievements.TakeWhile(other => other != id).Count() + 1);
+        return world.levels.Length > 0 && PlayerController.IsWorldComplete(world);
+    }
+
+    /// <summary>Progress is all or nothing.</summary>
+    private static void Report(string id, string label)
+    {
+        var isEarned = IsEarned(id);
         if (isEarned && !IsHeld(id))
             AnalyticsController.TrackAchievementComplete(label);
         var progress = isEarned ? 1 : 0;

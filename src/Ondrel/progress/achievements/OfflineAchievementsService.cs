@@ -64,10 +64,14 @@ public sealed class OfflineAchievementsService
 
         public void OnAfterDeserialize() => _lookup = RecordJson.Pair(_keys, _values);
 
+        /// <summary>Another machine's word for an achievement counts only when the progress here bears it out.</summary>
         public void Merge(IProgressData? other)
         {
             foreach (var (id, progress) in (other as OfflineAchievementData)?.GetAchievements() ?? [])
-                Report(id, progress);
+            {
+                if (progress < 1 || AchievementController.IsEarned(id))
+                    Report(id, progress);
+            }
         }
 
         public void Write(Utf8JsonWriter writer)
@@ -84,6 +88,9 @@ public sealed class OfflineAchievementsService
             if (!_values.TrueForAll(float.IsFinite))
                 throw new FormatException("An achievement's progress is out of range.");
             OnAfterDeserialize();
+
+            // An id that the game does not have comes from damage; the text that held it no longer reads back the same, and is kept aside.
+            _lookup = new(_lookup.Where(entry => AchievementController.IsKnown(entry.Key)));
         }
     }
 }

@@ -74,8 +74,25 @@ public sealed class GameProgressVO : IProgressData
         _keysPlayCount = ReadIntegers(nameof(_keysPlayCount));
         _valuesPlayCount = ReadIntegers(nameof(_valuesPlayCount));
         OnAfterDeserialize();
+        KeepKnown();
 
         List<int> ReadIntegers(string name) => stored.ReadList(name, item => item.GetInt32());
+    }
+
+    /// <summary>
+    /// Keeps only what the content knows, each level and objective once. Anything else came from damage or from another game, and
+    /// would give stars for nothing; the text that held it is kept aside by whoever read it, since it no longer reads back the same.
+    /// </summary>
+    private void KeepKnown()
+    {
+        var levels = Enumerable.Range(0, DataController.GetNumOfLevels()).Select(DataController.GetLevelAt).ToList();
+        var levelIDs = levels.Select(level => level.id).ToHashSet();
+        var objectiveIDs = levels.SelectMany(level => level.objectives).Select(objective => objective.id).ToHashSet();
+        var worldIDs = Enumerable.Range(0, DataController.GetNumOfWorlds()).Select(index => DataController.GetWorldAt(index).id).ToHashSet();
+        _completed = [.. _completed.Where(levelIDs.Contains).Distinct()];
+        _objectives = [.. _objectives.Where(objectiveIDs.Contains).Distinct()];
+        _seenShapes = [.. _seenShapes.Where(worldIDs.Contains)];
+        _playCount = new(_playCount.Where(entry => levelIDs.Contains(entry.Key)));
     }
 
     private static void AddMissing(List<int> ids, List<int> others) => ids.AddRange([.. others.Except(ids)]);
