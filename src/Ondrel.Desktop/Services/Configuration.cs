@@ -7,6 +7,9 @@ internal sealed record Configuration
 {
     public const string FileName = "config.json";
 
+    /// <summary>A configuration is a few lines; a file far larger than that is a mistake, and is not read.</summary>
+    private const long LargestFile = 1 << 20;
+
     private static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public Links Links { get; private init; } = new();
@@ -25,11 +28,11 @@ internal sealed record Configuration
                 continue;
             try
             {
-                using var document = JsonDocument.Parse(File.ReadAllText(file), Lenient);
+                using var document = JsonDocument.Parse(new MemoryStream(LimitedFile.Read(file, LargestFile)), Lenient);
                 configuration = document.RootElement.EnumerateObject().Aggregate(configuration, (soFar, entry) => soFar.With(entry, folder));
             }
             catch (Exception failure) when (failure is JsonException or FormatException or InvalidOperationException or ArgumentException
-                || AtomicFile.IsDiskFailure(failure))
+                or InvalidDataException || AtomicFile.IsDiskFailure(failure))
             {
                 report($"ignoring {file}: {failure.Message}");
             }

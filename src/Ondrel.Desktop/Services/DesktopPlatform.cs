@@ -23,7 +23,7 @@ internal sealed class DesktopPlatform : IDisposable
     {
         (_commandLine, _configuration, _dataFolderLock) = (commandLine, configuration, dataFolderLock);
         _gameServicesFile = OpenSettings(GameServicesFileName);
-        _cloud = configuration.CloudFolder is { } folder ? new FolderCloudStore(folder) : null;
+        _cloud = configuration.CloudFolder is { } folder ? new FolderCloudStore(folder, [GameProgressService.KEY_GAME_PROGRESS, OfflineAchievementsService.KEY_DATA]) : null;
         _analytics = configuration.AnalyticsEndpoint is { } endpoint ? new MeasurementProtocolClient(endpoint, new PrivatePaths(commandLine.DataFolder)) : null;
         Services = new PlatformServices
         {

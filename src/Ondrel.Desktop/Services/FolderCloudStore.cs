@@ -7,7 +7,8 @@ namespace Ondrel.Desktop;
 /// A cloud store that is a folder, one file to a key, for a file-sync service to mirror. The folder may be slow or gone,
 /// so only a thread of its own touches it; it is polled, because change notices do not work on network drives.
 /// </summary>
-internal sealed class FolderCloudStore(string folder) : ICloudStore, IDisposable
+/// <param name="keys">The keys that the game uses. Files of any other key are left alone, however many a folder holds.</param>
+internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys) : ICloudStore, IDisposable
 {
     private const string FilePrefix = "ondrel-";
     private const string FileExtension = ".json";
@@ -20,6 +21,7 @@ internal sealed class FolderCloudStore(string folder) : ICloudStore, IDisposable
     // The game's view of the store, on the main thread; and what the files last held, on the worker.
     private readonly Dictionary<string, string> _texts = [];
     private readonly Dictionary<string, string> _onDisk = [];
+    private readonly Dictionary<string, (long Length, DateTime Time)> _lastRead = [];
     private readonly ConcurrentDictionary<string, string> _unwritten = [];
     private readonly BlockingCollection<Action> _errands = [];
     private Thread? _worker;
@@ -114,11 +116,13 @@ internal sealed class FolderCloudStore(string folder) : ICloudStore, IDisposable
 
     private void TakeInChanges()
     {
-        var files = Directory.CreateDirectory(folder).GetFiles($"{FilePrefix}*{FileExtension}").Where(file => file.Length <= LargestFile);
-        var changes = files.ToDictionary(file => file.Name[FilePrefix.Length..^FileExtension.Length], file => File.ReadAllText(file.FullName))
-            .Where(file => _onDisk.GetValueOrDefault(file.Key) != file.Value).ToDictionary();
-        foreach (var (key, text) in changes)
-            _onDisk[key] = text;
+        Directory.CreateDirectory(folder);
+        Dictionary<string, string> changes = [];
+        foreach (var key in keys)
+        {
+            if (ReadIfChanged(key) is { } text && _onDisk.GetValueOrDefault(key) != text)
+                changes[key] = _onDisk[key] = text;
+        }
 
         var isFirst = !_isInitialised;
         _isInitialised = true;
@@ -136,9 +140,39 @@ internal sealed class FolderCloudStore(string folder) : ICloudStore, IDisposable
             ChangedExternally?.Invoke(CloudChangeReason.LaterChange, [.. changes.Keys]);
     }
 
+    /// <summary>
+    /// A file that has not changed since it was last read is not read again. One that cannot be read is set aside, as the game's
+    /// own files are, so that the next save does not overwrite what another machine may have meant to say.
+    /// </summary>
+    private string? ReadIfChanged(string key)
+    {
+        var file = new FileInfo(FileFor(key));
+        if (!file.Exists)
+            return null;
+        var stamp = (file.Length, file.LastWriteTimeUtc);
+        if (_lastRead.GetValueOrDefault(key) == stamp)
+            return null;
+        try
+        {
+            var text = Encoding.UTF8.GetString(LimitedFile.Read(file.FullName, LargestFile));
+            _lastRead[key] = stamp;
+            return text;
+        }
+        catch (InvalidDataException failure)
+        {
+            var aside = Enumerable.InfiniteSequence(1, 1).Select(number => $"{file.FullName}.damaged{number}").First(name => !Path.Exists(name));
+            Log.Warning($"Cannot read {file.FullName}, so it is set aside as {Path.GetFileName(aside)}: {failure.Message}");
+            File.Move(file.FullName, aside);
+            _onDisk.Remove(key);
+            return null;
+        }
+    }
+
+    private string FileFor(string key) => Path.Combine(folder, FilePrefix + key + FileExtension);
+
     private void Write(string key, string text)
     {
-        var file = Path.Combine(folder, FilePrefix + key + FileExtension);
+        var file = FileFor(key);
         if (_onDisk.GetValueOrDefault(key) == text && File.Exists(file))
             return;
         AtomicFile.Write(file, Encoding.UTF8.GetBytes(text));

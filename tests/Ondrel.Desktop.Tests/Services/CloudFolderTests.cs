@@ -69,6 +69,32 @@ public sealed class CloudFolderTests : IDisposable
         run.Errors.Clear();
     }
 
+    [Theory]
+    [InlineData(HostileFile.Pipe)]
+    [InlineData(HostileFile.Endless)]
+    [InlineData("large")]
+    public void AFileInTheCloudFolderThatCannotBeReadIsSetAsideAndOthersAreLeftAlone(string kind)
+    {
+        if (kind == "large")
+            _folder.Write(CloudFile, $$"""{"_completed":[11],"_objectives":[{{string.Join(',', Enumerable.Repeat(0, 750_000))}}]}""");
+        else
+            HostileFile.Make(_folder[CloudFile], kind);
+        var unreadable = kind == "large" ? File.ReadAllBytes(_folder[CloudFile]) : null;
+        HostileFile.Make(_folder["cloud/ondrel-somebodyElses.json"], HostileFile.Pipe);
+
+        using (var run = Connect("a"))
+        {
+            Complete(1);
+            run.Await(() => File.Exists(_folder[CloudFile]) && File.ReadAllText(_folder[CloudFile]).Contains("\"_completed\":[1]"));
+            Assert.Contains(run.Warnings, warning => warning.StartsWith($"Cannot read {_folder[CloudFile]}"));
+        }
+
+        Assert.True(Path.Exists(_folder[CloudFile + ".damaged1"]));
+        if (unreadable is not null)
+            Assert.Equal(unreadable, File.ReadAllBytes(_folder[CloudFile + ".damaged1"]));
+        Assert.True(Path.Exists(_folder["cloud/ondrel-somebodyElses.json"]));
+    }
+
     private static void Complete(params int[] levelIds) =>
         Array.ForEach(levelIds, id => PlayerController.CompleteLevel(new ResultsVO(DataController.GetLevelForID(id)!, null, forceComplete: true)));
 

@@ -135,6 +135,37 @@ public sealed class DesktopPlatformTests : IDisposable
         Assert.Equal((new Links(), null), (platform.Services.Links, platform.Services.Analytics));
     }
 
+    [Theory]
+    [InlineData(HostileFile.Pipe)]
+    [InlineData(HostileFile.Endless)]
+    [InlineData(HostileFile.Huge)]
+    public void AConfigurationThatIsNoFileOrTooLargeIsReportedInOneLineAndIgnored(string kind)
+    {
+        HostileFile.Make(_folder["config.json"], kind);
+        using var platform = Open();
+        Assert.Contains(_folder["config.json"], Assert.Single(ErrorLines));
+        Assert.Equal((new Links(), null), (platform.Services.Links, platform.Services.Analytics));
+    }
+
+    [Fact]
+    public void SavesThatAreNoFilesStartTheGameOnTheirSpareCopies()
+    {
+        using (new DesktopRun(_folder.Root))
+            PlayerController.CompleteLevel(new ResultsVO(DataController.GetLevelAt(0), null, forceComplete: true));
+        HostileFile.Make(_folder["settings.json"], HostileFile.Endless);
+        HostileFile.Make(_folder["game-services.json"], HostileFile.Huge);
+
+        using (var run = new DesktopRun(_folder.Root))
+        {
+            run.Wait(1);
+            Assert.False(PlayerController.IsFirstTimePlay);
+            PlayerController.CompleteLevel(new ResultsVO(DataController.GetLevelAt(1), null, forceComplete: true));
+            Assert.Equal(2, run.Errors.RemoveAll(error => error.StartsWith("Cannot read")));
+        }
+
+        Assert.All(["settings.json", "game-services.json"], name => Assert.True(Path.Exists(_folder[name + ".damaged1"])));
+    }
+
     /// <summary>Every file and folder under the test's folder, with what each file holds.</summary>
     private List<string> Snapshot() => [.. Directory.EnumerateFileSystemEntries(_folder.Root, "*", SearchOption.AllDirectories).Order()
         .Select(path => $"{Path.GetRelativePath(_folder.Root, path)}: {(File.Exists(path) ? File.ReadAllText(path) : "folder")}")];

@@ -68,19 +68,21 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("", "pipe")]
-    [InlineData("", "endless")]
-    [InlineData("", "huge")]
-    [InlineData(".bak", "pipe")]
-    [InlineData(".bak", "huge")]
+    [InlineData("", HostileFile.Pipe)]
+    [InlineData("", HostileFile.Endless)]
+    [InlineData("", HostileFile.Huge)]
+    [InlineData(".bak", HostileFile.Pipe)]
+    [InlineData(".bak", HostileFile.Huge)]
     [InlineData(".bak", "damaged")]
     public void EitherCopyThatIsNoSettingsFileIsSetAsideAndTheOtherUsed(string copy, string kind)
     {
         using (Start())
             Settings.SetInt("stars", 3);
         var file = SaveFile + copy;
-        File.Delete(file);
-        MakeHostile(file, kind);
+        if (kind == "damaged")
+            File.WriteAllText(file, "{\"stars\": 4");
+        else
+            HostileFile.Make(file, kind);
 
         using (var stage = Start())
         {
@@ -174,28 +176,6 @@ public sealed class SettingsTests : IDisposable
             using var stage = Start();
             Assert.InRange(Settings.GetInt("number"), lastSaved, lastSaved + 1);
             Assert.Equal(EndlessSaver.Payload(Settings.GetInt("number")), Settings.GetString("payload"));
-        }
-    }
-
-    /// <summary>Puts in place of a file what a careless tool or a hostile hand might leave there.</summary>
-    private static void MakeHostile(string file, string kind)
-    {
-        switch (kind)
-        {
-            case "pipe":
-                using (var maker = Process.Start("mkfifo", [file]))
-                    maker.WaitForExit();
-                break;
-            case "endless":
-                File.CreateSymbolicLink(file, "/dev/zero");
-                break;
-            case "huge":
-                using (var huge = File.Create(file))
-                    huge.SetLength(3L << 30);
-                break;
-            default:
-                File.WriteAllText(file, "{\"stars\": 4");
-                break;
         }
     }
 

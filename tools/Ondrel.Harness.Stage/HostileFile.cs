@@ -1,0 +1,38 @@
+using System.Diagnostics;
+
+namespace Ondrel.Harness;
+
+/// <summary>What a careless tool or a hostile hand may leave where the game expects a file of its own.</summary>
+public static class HostileFile
+{
+    /// <summary>A named pipe, which holds up whoever opens it until something writes to it.</summary>
+    public const string Pipe = "pipe";
+
+    /// <summary>A link to a device that never runs dry and reports a size of 0.</summary>
+    public const string Endless = "endless";
+
+    /// <summary>A sparse file of 3 GB, which takes no room on the disk.</summary>
+    public const string Huge = "huge";
+
+    public static void Make(string path, string kind)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.Delete(path);
+        switch (kind)
+        {
+            case Pipe:
+                using (var maker = Process.Start("mkfifo", [path]))
+                    maker.WaitForExit();
+                break;
+            case Endless:
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case Huge:
+                using (var huge = File.Create(path))
+                    huge.SetLength(3L << 30);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(kind), kind, "There is no such kind of file.");
+        }
+    }
+}
