@@ -5,6 +5,8 @@ internal sealed class UnsavedSettings(ISettingsStorage stored) : ISettingsStorag
 {
     public IReadOnlyDictionary<string, object> Read() => stored.Read();
 
+    public IReadOnlyList<IReadOnlyDictionary<string, object>> ReadSpares() => stored.ReadSpares();
+
     public void Write(IReadOnlyDictionary<string, object> values)
     {
     }
