@@ -11,6 +11,9 @@ public interface ISettingsStorage
     /// <summary>Replaces all that is stored. The table is the storage's to keep, and the writing may go on after the call.</summary>
     void Write(IReadOnlyDictionary<string, object> values);
 
+    /// <summary>Every write handed over so far has ended, on the disk or in a failure that was logged.</summary>
+    bool IsWritten { get; }
+
     /// <summary>Returns once nothing is left to write.</summary>
     void Flush();
 }

@@ -14,6 +14,8 @@ public sealed class MemorySettings : ISettingsStorage
         set => Values[key] = value;
     }
 
+    public bool IsWritten => true;
+
     public IReadOnlyDictionary<string, object> Read() => Values;
 
     public IReadOnlyList<IReadOnlyDictionary<string, object>> ReadSpares() => Spares;

@@ -25,6 +25,9 @@ public static class Settings
 
     public static void Delete(string key) => _isChanged |= _values.Remove(key);
 
+    /// <summary>All that was saved has reached the disk, or failed to and been logged. Changes that nobody saved do not count.</summary>
+    public static bool IsWritten => _storage?.IsWritten ?? true;
+
     public static void Save()
     {
         if (!_isChanged)

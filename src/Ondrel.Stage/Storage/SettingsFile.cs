@@ -20,6 +20,8 @@ public sealed class SettingsFile(string path) : ISettingsStorage
     private Task _writing = Task.CompletedTask;
     private bool _isFailing;
 
+    public bool IsWritten => _writing.IsCompleted;
+
     public IReadOnlyDictionary<string, object> Read()
     {
         Flush();

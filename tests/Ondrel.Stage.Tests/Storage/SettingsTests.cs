@@ -40,6 +40,16 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(3, new SettingsFile(SaveFile).Read()["stars"]);
     }
 
+    [Fact]
+    public void AWriteCountsAsWrittenOnlyOnceItIsOnTheDisk()
+    {
+        var file = new SettingsFile(SaveFile);
+        file.Write(new Dictionary<string, object> { ["stars"] = 3, ["payload"] = new string('*', 20 << 20) });
+
+        Assert.True(SpinWait.SpinUntil(() => file.IsWritten, TimeSpan.FromSeconds(30)));
+        Assert.Equal(3, new SettingsFile(SaveFile).Read()["stars"]);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"stars\": 4")]

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using static Ondrel.Harness.ScreenSteps;
 
 namespace Ondrel.Tests;
@@ -167,6 +168,28 @@ public sealed class ResultsTests
             if (button != "Close")
                 Layout.AssertTidy(game.WaitForOverlay<AbstractOndrelOverlay>());
         }
+    }
+
+    [Fact]
+    public void The_results_show_a_win_only_once_it_is_on_the_disk()
+    {
+        var disk = new SlowDisk();
+        using var game = new GameDriver(Platform.Web.Options(StartingProgress.PastIntroduction) with { Storage = disk });
+        game.OpenLevel(TwoObjectivesLevel);
+        disk.IsHeld = true;
+        game.Play(Solution);
+        game.Wait(1.5f);
+        game.Hit(Key.Escape);
+
+        game.Wait(5);
+        Assert.DoesNotContain(Views.showingOverlays, overlay => overlay is OverlayResults);
+        Assert.DoesNotContain(TwoObjectivesLevel, Completed(disk.Disk));
+        disk.LetGo();
+        game.WaitForOverlay<OverlayResults>();
+        Assert.Contains(TwoObjectivesLevel, Completed(disk.Disk));
+
+        static IEnumerable<int> Completed(MemorySettings disk) => JsonDocument.Parse((string)disk[GameProgressService.KEY_GAME_PROGRESS])
+            .RootElement.GetProperty("_completed").EnumerateArray().Select(id => id.GetInt32());
     }
 
     private static GameDriver Open(Platform edition, int levelId)

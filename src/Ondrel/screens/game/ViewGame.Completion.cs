@@ -71,6 +71,10 @@ public sealed partial class ViewGame
         skip.FadeTo(0, SkipFadeTime, Ease.InQuad);
         yield return Wait.Inline(WaitDelay(LongPause));
 
+        // Saves are written on another thread. What comes next shows the win, which a kill must not then take back.
+        while (!Settings.IsWritten)
+            yield return Wait.Frame;
+
         _inCompleteSequence = false;
         if (IsIntroduction)
             StartRoutine(RoutineIntro2());
