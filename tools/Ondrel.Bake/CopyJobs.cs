@@ -7,5 +7,5 @@ internal static class CopyJobs
         from folder in new[] { "Data", "Shaders" }
         from file in sources.In(folder)
         let name = sources.NameOf(file)
-        select new BakeJob(name, [file], output => File.WriteAllBytes(Sources.Output(output, name), File.ReadAllBytes(file)));
+        select new BakeJob(name, [file, .. sources.SharedCode], output => File.WriteAllBytes(Sources.Output(output, name), File.ReadAllBytes(file)));
 }

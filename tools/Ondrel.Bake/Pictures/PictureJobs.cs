@@ -11,7 +11,7 @@ internal static class PictureJobs
 
     public static IEnumerable<BakeJob> Plan(Sources sources)
     {
-        var code = sources.Code("Pictures");
+        string[] code = [.. sources.Code("Pictures"), .. Sources.Packages(typeof(SKCanvas), typeof(Svg.Skia.SKSvg))];
         var sheets = sources.In("Art", "*.svg");
         yield return new BakeJob("sprite names", [.. sheets, .. code], _ => Symbol.CheckNames(sheets));
         foreach (var folder in sheets.GroupBy(file => "Art/" + sources.NameOf(file).Split('/')[1]))

@@ -5,7 +5,7 @@ internal static class SoundJobs
 {
     public static IEnumerable<BakeJob> Plan(Sources sources)
     {
-        var code = sources.Code("Sound");
+        string[] code = [.. sources.Code("Sound"), .. Sources.Packages(typeof(OggVorbisEncoder.VorbisInfo), typeof(NVorbis.VorbisReader))];
         return sources.In("Scores", "*.score").SelectMany(score => Plan(score, code));
     }
 
