@@ -23,7 +23,7 @@ public class BareDriver : IDisposable
     protected BareDriver(Func<Host, Host>? configure, Action<Host> start)
     {
         _start = start;
-        var host = new Host { Clock = _clock, Seed = Seed, OpenLink = OpenedLinks.Add, RunsWorkersInStep = true };
+        var host = new Host { Clock = _clock, Seed = Seed, OpenLink = OpenLink, RunsWorkersInStep = true };
         Stop();
         Log.Received += (message, stackTrace, kind) =>
         {
@@ -45,6 +45,9 @@ public class BareDriver : IDisposable
     public List<string> Warnings { get; } = [];
 
     public List<Uri> OpenedLinks { get; } = [];
+
+    /// <summary>Whether the links that the game opens find a browser.</summary>
+    public bool HasBrowser { get; set; } = true;
 
     public void Step(int frames = 1)
     {
@@ -124,6 +127,12 @@ public class BareDriver : IDisposable
         foreach (var turn in notches)
             Input.PostScroll(turn);
         Step();
+    }
+
+    private bool OpenLink(Uri address)
+    {
+        OpenedLinks.Add(address);
+        return HasBrowser;
     }
 
     public void Dispose()

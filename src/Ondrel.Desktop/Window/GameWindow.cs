@@ -57,10 +57,12 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
-    public static void OpenLink(Uri address)
+    public static bool OpenLink(Uri address)
     {
-        if (!SDL_OpenURL(address.AbsoluteUri))
-            Log.Warning($"Could not open {address}: {SDL_GetError()}");
+        if (SDL_OpenURL(address.AbsoluteUri))
+            return true;
+        Log.Warning($"Could not open {address}: {SDL_GetError()}");
+        return false;
     }
 
     public void SetIcon(BakedTexture texture)

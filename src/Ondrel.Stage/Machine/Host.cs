@@ -27,8 +27,8 @@ public sealed record Host
     /// <summary>False while another application has taken the sound for its own music, which never happens on the desktop.</summary>
     public Func<bool> HasAudioFocus { get; init; } = () => true;
 
-    /// <summary>Shows a web address in the system's browser.</summary>
-    public Action<Uri>? OpenLink { get; init; }
+    /// <summary>Shows a web address in the system's browser, and tells whether a browser could be started.</summary>
+    public Func<Uri, bool>? OpenLink { get; init; }
 
     /// <summary>Workers get no threads: each makes one pass a frame, before the late calls, so that a run can be repeated.</summary>
     public bool RunsWorkersInStep { get; init; }

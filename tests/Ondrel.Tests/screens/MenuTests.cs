@@ -189,6 +189,31 @@ public sealed class MenuTests
     }
 
     [Fact]
+    public void A_link_that_finds_no_browser_shows_its_address_above_the_overlay_until_it_fades()
+    {
+        var privacy = "https://halvery.test/" + new string('p', 160);
+        using var game = new GameOptions { Links = EveryLink with { Privacy = privacy } }.StartOnTitle();
+        game.ClickButton("ButtonAbout");
+        game.ClickButton("ButtonLearnMore");
+        Assert.Null(Scene.Find<LinkNotice>());
+
+        game.HasBrowser = false;
+        game.ClickButton("ButtonPrivacy");
+        game.Wait(1);
+        game.ClickButton("ButtonPrivacy");
+        var notice = Assert.Single(Scene.FindAll<LinkNotice>()).Owner;
+        Assert.Equal($"{LinkNotice.Message}\n{privacy}", notice.Get<Label>("TextNotice").Text);
+        var (box, frame) = (notice.Get<SlicedSprite>("SpriteFill"), Scene.Find<OverlayAbout>()!.Owner.Get<SlicedSprite>("Border"));
+        Assert.Equal(GameDefs.kLayerOverlay, notice.Layer);
+        Assert.InRange(box.Size.X, 0, ApplicationController.mainCameraDimensions.X - 2 * InterfaceKit.Margin);
+        Assert.InRange(notice.Position.Y - box.Size.Y / 2, frame.Owner.Position.Y + frame.Size.Y / 2, Camera.Main.View.Top - box.Size.Y);
+
+        game.Wait(8.5f);
+        Assert.Null(Scene.Find<LinkNotice>());
+        Assert.Equal([EveryLink.Gallery, privacy, privacy], game.OpenedLinks.Select(link => link.OriginalString));
+    }
+
+    [Fact]
     public void The_banner_shows_when_it_is_configured()
     {
         using var game = new GameDriver(StartingProgress.PastIntroduction);

@@ -64,13 +64,16 @@ public sealed class ApplicationController : Component
 
     public static void SetFramerate() => FrameLoop.TargetFrameRate = IsLowPowerMode ? LowFramerate : GetTargetFramerate();
 
-    /// <summary>Opens a web address in the system's browser. Anything else could start a program, and is refused.</summary>
+    /// <summary>
+    /// Opens a web address in the system's browser. Anything else could start a program, and is refused.
+    /// Where no browser starts, the player is shown the address instead.
+    /// </summary>
     public static void OpenURL(string url, bool popup = false)
     {
-        if (IsWebAddress(url, out var address))
-            FrameLoop.Host.OpenLink?.Invoke(address);
-        else
+        if (!IsWebAddress(url, out var address))
             Log.Warning($"Not opening '{url}': it is not a web address");
+        else if (FrameLoop.Host.OpenLink?.Invoke(address) != true)
+            LinkNotice.Show(address);
     }
 
     public static bool IsWebAddress(string url, [NotNullWhen(true)] out Uri? address) =>

@@ -13,6 +13,7 @@ internal static class TitleTemplates
         InterfaceKit.RegisterLocation(ViewStartup.LOCATION, root => root.Add<ViewStartup>());
         InterfaceKit.RegisterLocation(ViewTitle.LOCATION, BuildTitle);
         InterfaceKit.RegisterComponent(BackgroundIcons, BuildBackgroundIcons);
+        InterfaceKit.RegisterComponent(LinkNotice.Template, BuildLinkNotice);
     }
 
     private static void BuildTitle(SceneObject root)
@@ -52,6 +53,18 @@ internal static class TitleTemplates
         banner.AddLabel("TextBanner", "", TextStyles.Caption, wrapWidth: width - 24);
         banner.Add(new BoxCollider(width, height));
         banner.Add<ComponentButton>();
+    }
+
+    /// <summary>For the links of the title and its overlays: a dark box in front of them all, sized to its text when it is shown.</summary>
+    private static void BuildLinkNotice(SceneObject root)
+    {
+        const float depth = -30;
+        (root.Layer, root.LocalPosition) = (GameDefs.kLayerOverlay, new Vector3(0, 0, depth));
+        root.Add(new ScreenAnchor(Anchor.UpperCenter));
+        root.AddChild("SpriteFill").Add(new SlicedSprite("TooltipFill", 0, 0) { Color = Palette.Night with { A = 0.94f } });
+        root.AddChild("SpriteOutline", z: -1).Add(new SlicedSprite("TooltipOutline", 0, 0) { IsHollow = true, Color = Palette.FaintText });
+        root.AddLabel("TextNotice", "", TextStyles.Body with { LineSpacing = 1.35f }).Owner.LocalPosition = new Vector3(0, 0, -2);
+        root.Add<LinkNotice>();
     }
 
     /// <summary>The eras in their order, round the logo and clear of the map's buttons, each in its world's colour.</summary>
