@@ -127,13 +127,11 @@ public sealed class PlatformServiceTests
         object damaged = part is null ? int.Parse(damage, CultureInfo.InvariantCulture) : good.Replace(part, damage);
         var storage = new MemorySettings { [Key] = damaged, Spares = { new Dictionary<string, object> { [Key] = good } } };
         using var rig = new ProgressRig(storage);
-        Assert.Equal((false, 3, 2), (PlayerController.IsFirstTimePlay, PlayerController.GetStars(), PlayerController.GetPlayCount(Level(11))));
-
-        PlayerController.PlayLevel(Level(12));
         rig.Step();
 
-        Assert.Contains("\"_completed\":[1,11,12],\"_objectives\":[111],\"_keysPlayCount\":[11,12]", (string)storage[Key]);
-        Assert.Equal($"{damaged}", storage[Key + ".damaged1"]);
+        // Stored before any play, so that the next save cannot copy the damage over the spare.
+        Assert.Equal((false, 3, 2), (PlayerController.IsFirstTimePlay, PlayerController.GetStars(), PlayerController.GetPlayCount(Level(11))));
+        Assert.Equal((good, $"{damaged}"), (storage[Key], storage[Key + ".damaged1"]));
         rig.Errors.Clear();
     }
 

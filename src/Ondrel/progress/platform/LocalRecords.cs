@@ -16,7 +16,8 @@ internal static class LocalRecords
 
     /// <summary>
     /// A damaged or missing record is taken from the newest spare copy of the store that can be read, with whatever the damaged one
-    /// still gave merged in, and the damaged text is kept aside. A fresh record stands in only when no copy can be read.
+    /// still gave merged in. The damaged text is kept aside, and what stands in for it is stored at once, since the next save of the
+    /// store would otherwise copy the damage over the spare.
     /// </summary>
     public static T Load<T>(string key) where T : IProgressData, new()
     {
@@ -30,19 +31,31 @@ internal static class LocalRecords
             // A garbled name or list can still parse, so keep any text that the next save would not give back whole.
             if (record is not null && RecordJson.ToText(record) == text)
                 return record;
-            SetAside(key, text);
         }
 
+        var spare = FromSpares<T>(key, text);
+        if (text is null && spare is null)
+            return new T();
+        spare?.Merge(record);
+        var result = spare ?? record ?? new T();
+        if (text is not null)
+            SetAside(key, text);
+        Settings.SetString(key, RecordJson.ToText(result));
+        Settings.Save();
+        return result;
+    }
+
+    private static T? FromSpares<T>(string key, string? text) where T : IProgressData, new()
+    {
         foreach (var spare in Settings.GetSpares(key).Select(TextOf).Where(spare => spare != text))
         {
             if (RecordJson.TryRead<T>(spare, $"the spare copy of '{key}'") is { } older)
             {
                 Log.Warning($"The saved '{key}' is {(text is null ? "missing" : "damaged")}, so it is taken from the spare copy");
-                older.Merge(record);
                 return older;
             }
         }
-        return record ?? new T();
+        return default;
     }
 
     private static string TextOf(object value) => value as string ?? Convert.ToString(value, CultureInfo.InvariantCulture)!;
@@ -54,7 +67,6 @@ internal static class LocalRecords
         while (Settings.Has(AsideKey()) && Settings.GetString(AsideKey()) != text)
             number++;
         Settings.SetString(AsideKey(), text);
-        Settings.Save();
 
         string AsideKey() => $"{key}.damaged{number}";
     }
