@@ -160,9 +160,8 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
         }
         catch (InvalidDataException failure)
         {
-            var aside = Enumerable.InfiniteSequence(1, 1).Select(number => $"{file.FullName}.damaged{number}").First(name => !Path.Exists(name));
+            var aside = AtomicFile.SetAside(file.FullName);
             Log.Warning($"Cannot read {file.FullName}, so it is set aside as {Path.GetFileName(aside)}: {failure.Message}");
-            File.Move(file.FullName, aside);
             _onDisk.Remove(key);
             return null;
         }

@@ -40,6 +40,15 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>Moves a file that cannot be read out of the way, untouched, to the first free name of the form NAME.damagedN.</summary>
+    /// <returns>The new name.</returns>
+    public static string SetAside(string path)
+    {
+        var aside = Enumerable.InfiniteSequence(1, 1).Select(number => $"{path}.damaged{number}").First(name => !Path.Exists(name));
+        File.Move(path, aside);
+        return aside;
+    }
+
     /// <summary>Whether a failure is the disk's doing: full, read-only, missing or locked.</summary>
     public static bool IsDiskFailure(Exception failure) => failure is IOException or UnauthorizedAccessException;
 }

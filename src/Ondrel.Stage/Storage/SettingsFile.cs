@@ -118,7 +118,7 @@ public sealed class SettingsFile(string path) : ISettingsStorage
     private void SetAsideIfUnreadable(string file)
     {
         if (_unreadable.Contains(file) && File.Exists(file))
-            File.Move(file, Enumerable.InfiniteSequence(1, 1).Select(number => $"{file}.damaged{number}").First(name => !Path.Exists(name)));
+            AtomicFile.SetAside(file);
         _unreadable.Remove(file);
     }
 }
