@@ -76,6 +76,10 @@ public sealed class SettingsFile(string path) : ISettingsStorage
         try
         {
             var bytes = SettingsJson.Write(values).ToArray();
+
+            // A file that could not be read back would be set aside at the next start, and its spare with it.
+            if (bytes.Length > LargestFile)
+                throw new InvalidDataException($"the settings would take {bytes.Length} bytes, more than the {LargestFile} that can be read back");
             foreach (var file in _copies)
             {
                 if (TryWrite(file, bytes) is { } failure)

@@ -126,24 +126,28 @@ public sealed class SettingsTests : IDisposable
         Assert.True(Directory.Exists(SaveFile));
     }
 
-    [Fact]
-    public void ASaveThatFailsForAnyReasonIsLoggedAndTheExitStillSavesWhatItCan()
+    [Theory]
+    [InlineData(170_000_000)] // longer than any text that the JSON writer takes
+    [InlineData(40_000_000)] // more than a settings file may hold to be read
+    public void ASaveThatFailsForAnyReasonIsLoggedLeavesTheLastAndTheExitStillSavesWhatItCan(int length)
     {
         var file = new SettingsFile(SaveFile);
         using (var stage = new BareDriver(host => host with { Storage = file }))
         {
             Settings.SetInt("stars", 3);
-            // Longer than any text that the JSON writer takes.
-            Settings.SetString("name", new string('x', 170_000_000));
+            Settings.Save();
+            Settings.SetString("name", new string('x', length));
+            Settings.SetInt("stars", 4);
             Settings.Save();
             file.Flush();
             stage.Step();
             Assert.StartsWith("Cannot save", Assert.Single(stage.Errors));
             stage.Errors.Clear();
+            Assert.All(new[] { SaveFile, SaveFile + ".bak" }, saved => Assert.Equal(3, new SettingsFile(saved).Read()["stars"]));
             Settings.Delete("name");
         }
 
-        Assert.Equal(3, new SettingsFile(SaveFile).Read()["stars"]);
+        Assert.Equal(4, new SettingsFile(SaveFile).Read()["stars"]);
     }
 
     [Fact]
