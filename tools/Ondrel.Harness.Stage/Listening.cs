@@ -34,11 +34,7 @@ public static class Listening
     {
         const double Lowest = 80, Highest = 4000, Range = 0.25;
         var size = (int)BitOperations.RoundUpToPowerOf2((uint)sound.Length * 8);
-        var spectrum = new Complex[size];
-        for (var i = 0; i < sound.Length; i++)
-            spectrum[i] = sound[i] * (0.5 - 0.5 * Math.Cos(Math.Tau * i / (sound.Length - 1)));
-        Fourier(spectrum);
-
+        var spectrum = Spectrum(sound, 0, sound.Length, size);
         var (low, high) = ((int)(Lowest * size / sampleRate), (int)(Highest * size / sampleRate));
         var strength = spectrum[..(high + 2)].Select(bin => bin.Magnitude).ToArray();
         var strongest = strength[low..high].Max();
@@ -50,6 +46,41 @@ public static class Listening
                 partials.Add((i + 0.5 * (a - c) / (a - 2 * b + c)) * sampleRate / size);
         }
         return partials;
+    }
+
+    /// <summary>
+    /// The share of the power from 100 Hz to 5 kHz that lies in peaks of the spectrum standing 10 dB above what surrounds them:
+    /// nearly all of it for notes, next to none for noise, however coloured.
+    /// </summary>
+    public static double PitchedShare(this float[] sound, int sampleRate)
+    {
+        const int Size = 4096, Step = Size / 4, Surroundings = 30;
+        const double Lowest = 100, Highest = 5000, Prominence = 10;
+        var (low, high) = ((int)(Lowest * Size / sampleRate), (int)(Highest * Size / sampleRate));
+        double pitched = 0, all = 0;
+        for (var start = 0; start + Size <= sound.Length; start += Step)
+        {
+            var power = Spectrum(sound, start, Size, Size)[..(high + Surroundings)].Select(bin => bin.Magnitude * bin.Magnitude).ToArray();
+            for (var i = low; i < high; i++)
+            {
+                var surroundings = power[Math.Max(i - Surroundings, 0)..(i + Surroundings + 1)];
+                var around = surroundings.Order().ElementAt(surroundings.Length / 2);
+                all += power[i];
+                if (power[i] > Prominence * around)
+                    pitched += power[i];
+            }
+        }
+        return all > 0 ? pitched / all : 0;
+    }
+
+    /// <summary>The spectrum of a stretch of sound under a Hann window, padded with silence to a power of two.</summary>
+    private static Complex[] Spectrum(float[] sound, int start, int length, int size)
+    {
+        var spectrum = new Complex[size];
+        for (var i = 0; i < length; i++)
+            spectrum[i] = sound[start + i] * (0.5 - 0.5 * Math.Cos(Math.Tau * i / (length - 1)));
+        Fourier(spectrum);
+        return spectrum;
     }
 
     /// <summary>An in-place Fourier transform of a power of two samples.</summary>

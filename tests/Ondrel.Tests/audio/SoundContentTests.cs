@@ -47,6 +47,10 @@ public sealed partial class SoundContentTests : AudioRig
         if (MusicPath().IsMatch(clip.Name) && Math.Abs(clip.Length - MenuAudio.kLoopLength) > 1e-4f)
             yield return $"lasts {clip.Length} s";
 
+        // Nothing retunes these, and they sound over music in every key, so they must have none.
+        if (KeylessPath().IsMatch(clip.Name) && mono.PitchedShare(clip.SampleRate) is var pitched and > 0.1)
+            yield return $"has {pitched:P0} of its power in notes";
+
         foreach (var (start, zone) in KeysOf(clip.Name))
         {
             var powers = PowerBySemitone(mono.AsSpan((int)(start * clip.SampleRate)), zone, clip.SampleRate);
@@ -134,6 +138,9 @@ public sealed partial class SoundContentTests : AudioRig
 
     [GeneratedRegex("^Audio/Loops/(Menus|In Game|Level Complete|Trophies)/")]
     private static partial Regex MusicPath();
+
+    [GeneratedRegex("^Audio/(Loops/Receptive/|Events/Interface/star-award)")]
+    private static partial Regex KeylessPath();
 
     [GeneratedRegex(@"(?:timbre._|tap-|lv_comp)(\d+)")]
     private static partial Regex ZoneNumber();
