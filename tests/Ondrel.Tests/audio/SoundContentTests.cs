@@ -77,6 +77,48 @@ public sealed partial class SoundContentTests : AudioRig
         Assert.True(pairs.All(count => count <= MostSourPairs), $"sour pairs at each bar line of the round: {string.Join(' ', pairs)}");
     }
 
+    /// <summary>A refused press does not quiet the music, as a drag does before a connection, yet it must be heard over it.</summary>
+    [Fact]
+    public void ARefusalIsHeardOverEveryGameLoopAndIsSofterThanAConnection()
+    {
+        const float GameVolume = 0.4f;
+        const double Above = 7;
+        var content = FrameLoop.Host.ContentFolder;
+        SoundClip Load(string file) => Sounds.Load(Path.ChangeExtension(Path.GetRelativePath(content, file), null).Replace('\\', '/'))!;
+        var refusal = Loudest(Load(Path.Combine(content, "Audio/Events/negative-NONO.ogg")));
+        var loops = Directory.GetFiles(Path.Combine(content, MenuAudio.kGameLoops), "*.ogg").Select(Load).ToList();
+        var connections = Directory.GetFiles(Path.Combine(content, "Audio/Timbre"), "*_1a.ogg", SearchOption.AllDirectories).Select(Load).ToList();
+
+        Assert.NotEmpty(connections);
+        Assert.All(loops, loop =>
+        {
+            var above = refusal - Decibels(GameVolume * Heard(loop).Level());
+            Assert.True(above > Above, $"the refusal is only {above:F1} dB above {loop.Name}");
+        });
+        Assert.All(connections, connection => Assert.True(refusal < Loudest(connection), $"the refusal is louder than {connection.Name}"));
+    }
+
+    /// <summary>The sound with its bass, which the ear hardly weighs in a quiet mix, taken out.</summary>
+    private static float[] Heard(SoundClip clip)
+    {
+        const double Hertz = 150;
+        var mono = Mono(clip);
+        var keep = (float)(1 / (1 + Math.Tau * Hertz / clip.SampleRate));
+        var heard = new float[mono.Length];
+        for (var i = 1; i < mono.Length; i++)
+            heard[i] = keep * (heard[i - 1] + mono[i] - mono[i - 1]);
+        return heard;
+    }
+
+    /// <summary>The level of the loudest tenth of a second, in decibels.</summary>
+    private static double Loudest(SoundClip clip)
+    {
+        var heard = Heard(clip);
+        return Decibels(heard.Chunk(clip.SampleRate / 20).Zip(heard.Chunk(clip.SampleRate / 20).Skip(1), (a, b) => a.Concat(b).Level()).Max());
+    }
+
+    private static double Decibels(double level) => 20 * Math.Log10(level);
+
     /// <summary>Pairs of strong partials from either side of each bar line that are 12 to 45 cents apart.</summary>
     private static int[] SourPairsByBarLine(SoundClip clip)
     {
