@@ -62,6 +62,25 @@ public sealed class BoardInputTests
         Assert.Equal("0:1", game.Signals);
     }
 
+    /// <summary>A sender beside the lit receiver can be nearer to the drag's end; the line stays on the receiver, and so does the release.</summary>
+    [Fact]
+    public void WhatALitReceiverShowsIsWhatTheReleaseDoes()
+    {
+        using var game = new BoardRig(
+            $"Transmitter amount=2 position=1,0,0; Receiver target=1 position=8,0,0; {BoardRig.Unreachable}; Transmitter amount=1 position=5.8,1.4,0");
+        var board = game.Board;
+
+        game.Press(game.PointOf(0));
+        game.MoveTo(game.PointOf(1), 6);
+        game.MoveTo(game.At(8, 1.25f), 4);
+        game.Wait(0.4f);
+        var toReceiver = Maths.Distance2D(board.GetGUIPosition(new Vector3(1, 0, 0)), board.GetGUIPosition(new Vector3(8, 0, 0)));
+        Assert.InRange(board.signalDrawLine.length, toReceiver, toReceiver * 1.2f);
+        game.Release();
+
+        Assert.Equal("0:1", game.Signals);
+    }
+
     [Fact]
     public void ATapRemovesTheNewerOfTwoCrossedSignalsUnlessItMovesOrTheBoardIsLocked()
     {

@@ -67,7 +67,8 @@ public sealed partial class GameDisplayInput
         _display.particleBlockSpark.IsActive = signalBlocked;
 
         var candidate = NearestElement(source, out var distance);
-        var lineEnd = _lastActivated is null ? _dragEndPoint : PositionOf(candidate!);
+        // The line holds on to the lit receiver even while a sender nearby is the nearest element, as the release will.
+        var lineEnd = _lastActivated is AbstractElement lit ? PositionOf(lit) : _dragEndPoint;
         var color = GameDefs.GetColorForGroup(origin.transmitterGroup);
         var tip = line.Draw(from, lineEnd, color, hasTarget: _lastActivated is not null, recoiling: false);
 

@@ -148,7 +148,10 @@ public sealed partial class GameDisplayInput
 
     private void Drop(ITransmitter origin)
     {
-        var target = CanDrag ? _engine.receivers.FirstOrDefault(Accepts) : null;
+        // A lit receiver is where the line is drawn, so it is what the release connects to.
+        var target = !CanDrag ? null
+            : _lastActivated is { } lit && _engine.CanConnect(origin, lit) ? lit
+            : _engine.receivers.FirstOrDefault(Accepts);
         if (target is not null)
         {
             _display.IsPrewarm = false;
