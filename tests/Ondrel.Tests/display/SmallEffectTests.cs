@@ -50,4 +50,21 @@ public class SmallEffectTests
 
         static IEnumerable<bool> Asking() => Scene.FindAll<ParticleInfoNeeded>().Select(effect => effect.Owner.Get<ParticleSystem>().IsEmitting);
     }
+
+    /// <summary>What the opening replay filled was full from the start, so only what the player fills bursts.</summary>
+    [Fact]
+    public void WhatPlacedSignalsFillNeverBurstsLater()
+    {
+        using var game = new BoardRig("Transmitter amount=3 position=-8,0,0; Transceiver amount=0 target=2 position=0,4,0; Receiver target=1 position=8,0,0; "
+            + $"Receiver target=1 position=0,-5,0; {BoardRig.Unreachable}; PlacedSignal from=0 to=1; PlacedSignal from=0 to=3");
+        var burst = new HashSet<SceneObject>();
+        game.FrameEnded += () => burst.UnionWith(Scene.FindAll<ParticlesComplete>()
+            .Where(effect => !effect.Owner.Get<ParticleSystem>().Particles.IsEmpty)
+            .Select(effect => effect.Owner.Parent!));
+        game.Wait(1);
+        Assert.Empty(burst);
+
+        game.Play("1:2");
+        Assert.Equal([game.Board.engine.Element<AbstractElement>(2).Owner], burst);
+    }
 }

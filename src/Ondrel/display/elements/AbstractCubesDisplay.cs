@@ -65,7 +65,12 @@ public abstract class AbstractCubesDisplay(bool isSquare)
         _cubes.SetFillAmount(amount, prewarm: false);
         _halo.ToggleFilled(amount == target, fillHaloAtOnce);
         _fxNeedsInfo.ToggleVisible(amount < target);
-        if (!prewarm)
+        if (prewarm)
+        {
+            // Counted as shown, or the player's next move from here would burst it late.
+            _fxComplete.ForceActive(amount == target);
+        }
+        else
         {
             if (_lastAmount < amount)
                 GameAudio.instance.PlayFillUp(_lastAmount, amount, target);

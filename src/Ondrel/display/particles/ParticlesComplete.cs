@@ -32,8 +32,8 @@ public sealed class ParticlesComplete : Component
         _active = active;
     }
 
-    /// <summary>Becomes active without a burst.</summary>
-    public void ForceActive() => _active = true;
+    /// <summary>Takes the state without a burst.</summary>
+    public void ForceActive(bool active = true) => _active = active;
 
     protected override void OnWake() => (_particles, _fluff) = (Owner.Get<ParticleSystem>(), Owner.Get<ParticleSystem>("Fluff"));
 }
