@@ -71,6 +71,29 @@ public class ElementDisplayTests
         ];
     }
 
+    /// <summary>Each hover, the first one included, fades the glow in rather than showing it whole.</summary>
+    [Theory]
+    [InlineData("Receiver target=1")]
+    [InlineData("Transceiver amount=0 target=2")]
+    [InlineData("SwapperTransmitter amount=0 target=2 swapGroup1=Cable swapGroup2=Wave")]
+    public void AHoverFadesTheGlowIn(string kind)
+    {
+        using var game = new BoardRig($"{Sender}; {kind} position=0,0,0");
+        var glow = Part<GlowActive>(2).Owner.Get<Sprite>();
+        for (var hover = 0; hover < 2; hover++)
+        {
+            game.Press(game.PointOf(0));
+            game.MoveTo(game.PointOf(2), frames: 4);
+            var (first, later) = (glow.Alpha, Enumerable.Range(0, 60).Select(_ => { game.Step(); return glow.Alpha; }).ToList());
+            Assert.InRange(first, 0, 0.2f);
+            Assert.Equal(later.Order(), later);
+            Assert.Equal(1, later[^1], 0.01f);
+            game.MoveTo(game.At(0, 8), frames: 2);
+            game.Release();
+            game.Wait(0.5f);
+        }
+    }
+
     [Fact]
     public void ASwapperTradesItsColoursExceptUnderADragOrWhileItHasASignal()
     {

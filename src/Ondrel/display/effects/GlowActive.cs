@@ -18,7 +18,8 @@ public sealed class GlowActive : Component
 
     public void UpdatePosition() => Owner.LocalScale = new Vector3(_display.GetEffectScale(front: true));
 
-    public void SetColor(Color color) => _sprite.Color = color;
+    /// <summary>The fade owns the alpha: a colour given whole would show the glow at full strength before it has faded in.</summary>
+    public void SetColor(Color color) => _sprite.Color = color with { A = _sprite.Alpha };
 
     public void ToggleActive(bool active)
     {
