@@ -29,6 +29,12 @@ public sealed class ResultsVO
     /// <summary>The next levels that were locked before this play, even those whose world stays locked.</summary>
     public List<LevelVO> unlockedLevels { get; set; } = [];
 
+    /// <summary>The results have begun to award this play's stars. Shown again, after help, they show the stars as won.</summary>
+    public bool awardShown { get; set; }
+
+    /// <summary>The total that the star counter starts from when the results open.</summary>
+    public int starsShownFirst => awardShown ? starsCurrent : starsPrevious;
+
     public bool trophyNetworks { get; set; }
     public bool trophyStars { get; set; }
 

@@ -65,10 +65,16 @@ public sealed class ResultsTests
         game.Click(new Vector2(20, 300));
         Assert.True(results.IsOpen);
 
+        // Back from help, the results stand as they ended: nothing is taken away to be awarded again.
         game.ClickButton("ButtonHelp");
         game.WaitForOverlay<OverlayHelp>();
         game.Hit(Key.Escape);
         game.WaitForOverlay<OverlayResults>();
+        game.WaitUntil(() => Scene.FindNamed("TextStars") is not null);
+        var shown = new HashSet<(string, int)>();
+        for (var frame = 0; frame < 200; frame++, game.Step())
+            shown.Add((Total, Stars.Count(hasStar => hasStar)));
+        Assert.Equal([("03", 3)], shown);
         game.ClickButton("ButtonReplay");
         game.Wait(1);
         game.WaitForBoard();

@@ -16,14 +16,17 @@ public sealed class ComponentResultsGameContent : Component
         ObjectiveVO?[] objectives = [null, .. level.objectives];
         _objectives ??= CreateTiles(objectives, IsWeb ? kSpacingWeb : kSpacingMobile, ResultsTemplates.Suffix(IsWeb));
         var awarded = 0;
+        var isAwarding = result is { awardShown: false };
         foreach (var (tile, objective) in _objectives.Zip(objectives))
         {
-            var isNew = result is not null && (objective is null ? !result.wasComplete : result.completedObjectives.Contains(objective));
+            var isNew = isAwarding && (objective is null ? !result!.wasComplete : result!.completedObjectives.Contains(objective));
             var delay = (awarded + 1) * AwardInterval;
             tile.Setup(objective, level, isNew, locked, delay);
             if (isNew && !locked)
                 overlay.SetStars(result!.starsPrevious + ++awarded, delay);
         }
+        if (isAwarding && !locked)
+            result!.awardShown = true;
     }
 
     private ComponentObjective[] CreateTiles(ObjectiveVO?[] objectives, float spacing, string suffix)

@@ -30,7 +30,7 @@ public sealed class OverlayStars() : AbstractOverlayView(OVERLAY)
     {
         if (data is ResultsVO)
             UtilsGeneric.SetLayer(Owner, GameDefs.kLayerOverlay);
-        SetStars((data as ResultsVO)?.starsPrevious ?? PlayerController.GetStars(), animate: false, delay: 0);
+        SetStars((data as ResultsVO)?.starsShownFirst ?? PlayerController.GetStars(), animate: false, delay: 0);
         _star.Owner.LocalScale = Vector3.Zero;
         _textStars.Appear(1, FadeTime);
         Tween.Scale(_star.Owner, StarScale, FadeTime, Ease.OutBack);
