@@ -43,6 +43,36 @@ public sealed class MenuTests
         Assert.True(FrameLoop.QuitRequested);
     }
 
+    /// <summary>The title shows whole, except just after the introduction, where its surroundings dawn and take no press until they have.</summary>
+    [Theory, MemberData(nameof(BothEditions))]
+    public void The_title_takes_a_press_only_on_what_can_be_seen(Platform edition)
+    {
+        using (var game = edition.Options().StartOnTitle())
+        {
+            Assert.All(Scene.FindAll<ComponentButton>(), button => Assert.Equal(1, button.buttonAlpha));
+            game.Click(PointOn(Scene.FindNamed("ButtonOptions")!));
+            game.WaitForOverlay<OverlayOptions>(within: 1);
+        }
+
+        using (var game = new GameDriver(edition.Options()))
+        {
+            var board = game.WaitForBoard();
+            game.WaitUntil(() => board.IsLocked);
+            game.WaitUntil(() => !board.IsLocked);
+            game.Play(SourceTree.ReadSolution(board.level.levelResource));
+            game.WaitForLocation<ViewTitle>();
+            var options = Scene.FindNamed("ButtonOptions")!;
+            Assert.True(options.Get<ComponentButton>().buttonAlpha < 0.5f);
+            game.Click(PointOn(options));
+            game.Wait(0.6f);
+            Assert.Equal(0, Views.showingOverlaysCount);
+
+            game.WaitUntil(() => options.Get<ComponentButton>().buttonAlpha == 1, 1);
+            game.Click(PointOn(options));
+            game.WaitForOverlay<OverlayOptions>(within: 1);
+        }
+    }
+
     [Fact]
     public void An_overlay_closes_only_on_a_tap_wholly_outside_its_frame_and_lets_no_press_through()
     {

@@ -87,7 +87,8 @@ public sealed partial class ViewTitle() : AbstractLocationView(LOCATION)
         }
         MenuAudio.instance.FadeTitleIn(-1, isStart: false, delay: 0);
         OnShowComplete();
-        FadeInSurroundings();
+        if (_controller.lastLocation == ViewNames.Level)
+            FadeInSurroundings();
     }
 
     protected override void OnShowComplete()
@@ -172,15 +173,17 @@ public sealed partial class ViewTitle() : AbstractLocationView(LOCATION)
 
     private void MoveLogoLayer() => UtilsGeneric.SetLayer(_containerLogo, GameDefs.kLayerView);
 
-    /// <summary>Lets all but the logo dawn, so that nothing pops up around the end of the introduction.</summary>
+    /// <summary>Lets all but the logo dawn, so that nothing pops up around the end of the introduction. Nothing takes a press until it has.</summary>
     private void FadeInSurroundings()
     {
         const float time = 0.8f;
-        foreach (var button in Owner.GetAllBelow<ComponentButton>().Where(button => button.IsAdditiveButton))
+        var buttons = Owner.GetAllBelow<ComponentButton>().Where(button => button.IsAdditiveButton).ToList();
+        foreach (var button in buttons)
         {
-            button.buttonAlpha = 0;
+            (button.buttonAlpha, button.Enabled) = (0, false);
             button.FadeTo(1, time, Ease.OutQuad);
         }
+        CallLater(() => buttons.ForEach(button => button.Enabled = !IsHiding), time);
         foreach (var sprite in _backgroundIcons.GetAllBelow<Sprite>().Append(_spriteHX))
             sprite.Appear(sprite.Alpha, time);
     }
