@@ -45,7 +45,15 @@ public static class LimitedFile
         if (OperatingSystem.IsWindows())
             return File.Exists(path);
         var status = new byte[StatusSize];
-        return Native.Stat(path, status) == 0 && (BitConverter.ToInt32(status, StatusModeOffset) & TypeBits) == RegularFile;
+        try
+        {
+            return Native.Stat(path, status) == 0 && (BitConverter.ToInt32(status, StatusModeOffset) & TypeBits) == RegularFile;
+        }
+        catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A runtime without it still has the count of what is read to keep a device from filling the memory.
+            return File.Exists(path);
+        }
     }
 
     private static class Native
