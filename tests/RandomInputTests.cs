@@ -2,14 +2,13 @@ using Xunit.Abstractions;
 
 namespace Ondrel.RandomPlay.Tests;
 
-public sealed class RandomInputTests(ITestOutputHelper output)
+/// <summary>Each edition has an assembly of its own, so that the two run side by side.</summary>
+public abstract class RandomInputTests(ITestOutputHelper output, Platform edition, string shape)
 {
     private const int Hour = 3600;
 
-    [Theory]
-    [InlineData(Platform.Web, ViewNames.ShapeWeb)]
-    [InlineData(Platform.Mobile, ViewNames.ShapeMobile)]
-    public void Two_hours_of_random_input_log_no_error_lose_no_star_and_never_get_stuck(Platform edition, string shape)
+    [Fact]
+    public void Two_hours_of_random_input_log_no_error_lose_no_star_and_never_get_stuck()
     {
         var visited = new Visits();
         for (var seed = 0; seed < 2 * Hour / RandomSitting.Seconds; seed++)

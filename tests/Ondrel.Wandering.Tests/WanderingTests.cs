@@ -1,4 +1,4 @@
-namespace Ondrel.Campaign.Tests;
+namespace Ondrel.Wandering.Tests;
 
 public sealed class WanderingTests
 {
