@@ -8,7 +8,7 @@ public abstract class RandomInputTests(ITestOutputHelper output, Platform editio
     private const int Hour = 3600;
 
     [Fact]
-    public void Two_hours_of_random_input_log_no_error_lose_no_star_and_never_get_stuck()
+    public void TwoHoursOfRandomInputLogNoErrorLoseNoStarAndNeverGetStuck()
     {
         var visited = new Visits();
         for (var seed = 0; seed < 2 * Hour / RandomSitting.Seconds; seed++)

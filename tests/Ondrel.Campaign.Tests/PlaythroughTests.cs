@@ -20,7 +20,7 @@ public sealed class PlaythroughTests : IDisposable
     [Theory]
     [InlineData(Platform.Web)]
     [InlineData(Platform.Mobile)]
-    public void A_new_player_wins_every_star_both_trophies_and_all_nine_achievements(Platform edition)
+    public void ANewPlayerWinsEveryStarBothTrophiesAndAllNineAchievements(Platform edition)
     {
         _edition = edition;
         Start();

@@ -6,7 +6,7 @@ public sealed class WanderingTests
 
     /// <summary>The wrong turnings and removals that no kept solution takes, at any pace.</summary>
     [Fact]
-    public void The_displays_of_every_level_follow_random_moves()
+    public void TheDisplaysOfEveryLevelFollowRandomMoves()
     {
         using var game = new GameDriver(StartingProgress.Everything);
         var faults = new List<string>();

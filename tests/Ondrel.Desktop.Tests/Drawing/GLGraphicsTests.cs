@@ -25,7 +25,7 @@ public sealed class GLGraphicsTests : IDisposable
     }
 
     [Fact]
-    public void Things_are_drawn_by_camera_then_by_depth_and_masks_and_clips_cut_them()
+    public void ThingsAreDrawnByCameraThenByDepthAndMasksAndClipsCutThem()
     {
         Box(-400, z: -1, Red with { A = 0.5f });
         Box(-400, z: 1, Green);
@@ -44,7 +44,7 @@ public sealed class GLGraphicsTests : IDisposable
     }
 
     [Fact]
-    public void A_texture_drawn_by_one_camera_is_shown_upright_by_the_next()
+    public void ATextureDrawnByOneCameraIsShownUprightByTheNext()
     {
         var painter = UtilsCamera.AddInterfaceCamera(null, "Painter", layer: 1, depth: -1);
         (painter.Target, painter.Clear, painter.ClearColor) = (new RenderTexture(320, 180), ClearMode.Color, Green);
@@ -60,7 +60,7 @@ public sealed class GLGraphicsTests : IDisposable
     }
 
     [Fact]
-    public void An_image_effect_takes_in_its_camera_but_not_the_later_ones()
+    public void AnImageEffectTakesInItsCameraButNotTheLaterOnes()
     {
         _camera.Owner.Add<KeepGreen>();
         Box(-200, z: 0, Color.White);
@@ -71,7 +71,7 @@ public sealed class GLGraphicsTests : IDisposable
     }
 
     [Fact]
-    public void Text_lands_where_it_was_measured()
+    public void TextLandsWhereItWasMeasured()
     {
         var label = new SceneObject("Text").Add(new Label("T", new TextStyle(400, FontWeight.Bold)) { Color = Red });
         var side = (int)(label.Size.X * 0.35f);
@@ -80,7 +80,7 @@ public sealed class GLGraphicsTests : IDisposable
     }
 
     [Fact]
-    public void The_game_rehearses_its_shaders_and_reads_its_art_without_an_error()
+    public void TheGameRehearsesItsShadersAndReadsItsArtWithoutAnError()
     {
         _window.Graphics.ReadArtAhead();
         using var game = new GameDriver(new GameOptions { Host = host => host with { Graphics = _window.Graphics } });

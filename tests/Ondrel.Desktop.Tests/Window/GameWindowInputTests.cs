@@ -3,7 +3,7 @@ namespace Ondrel.Desktop.Tests;
 public sealed class GameWindowInputTests
 {
     [X11Fact]
-    public void The_wheel_both_ways_and_the_paging_keys_reach_the_stage()
+    public void TheWheelBothWaysAndThePagingKeysReachTheStage()
     {
         using var window = new GameWindow();
         using var stage = new StageDriver(host => host with { Graphics = window.Graphics });

@@ -3,7 +3,7 @@ namespace Ondrel.Desktop.Tests;
 public sealed class GameWindowTests
 {
     [X11Fact]
-    public void A_real_click_shorter_than_a_frame_reaches_a_button_also_in_a_resized_window()
+    public void ARealClickShorterThanAFrameReachesAButtonAlsoInAResizedWindow()
     {
         using var window = new GameWindow();
         using var stage = new StageDriver(host => host with { Graphics = window.Graphics });

@@ -6,7 +6,7 @@ public sealed class ProgramTests
     private static readonly Vector2 Transmitter = new(390, 360), Receiver = new(890, 360), Gap = new(640, 380);
 
     [X11Fact]
-    public void A_real_drag_wins_the_first_level_and_the_next_start_opens_on_the_title()
+    public void ARealDragWinsTheFirstLevelAndTheNextStartOpensOnTheTitle()
     {
         using var data = new TempFolder();
         using (var first = new RunningProgram(data))
@@ -34,7 +34,7 @@ public sealed class ProgramTests
     }
 
     [X11Fact]
-    public void Without_a_display_it_says_so_in_one_line_and_fails()
+    public void WithoutADisplayItSaysSoInOneLineAndFails()
     {
         using var data = new TempFolder();
         using var program = new RunningProgram(data, hasDisplay: false);

@@ -15,7 +15,7 @@ public sealed class ClipPlayerTests : IDisposable
     public void Dispose() => _stage.Dispose();
 
     [Fact]
-    public void A_cross_fade_takes_over_only_what_the_new_clip_drives()
+    public void ACrossFadeTakesOverOnlyWhatTheNewClipDrives()
     {
         _player.Play("Open");
         _stage.Wait(0.2f);
@@ -32,7 +32,7 @@ public sealed class ClipPlayerTests : IDisposable
     }
 
     [Fact]
-    public void A_blend_shares_a_property_only_while_another_clip_drives_it()
+    public void ABlendSharesAPropertyOnlyWhileAnotherClipDrivesIt()
     {
         _player.Play("Open");
         _player.Blend("Duck", 0.5f, 0);
@@ -46,7 +46,7 @@ public sealed class ClipPlayerTests : IDisposable
     }
 
     [Fact]
-    public void Queued_clips_play_in_turn_and_a_sample_plays_nothing()
+    public void QueuedClipsPlayInTurnAndASamplePlaysNothing()
     {
         _player.PlayQueued("Open");
         _player.PlayQueued("Shut");

@@ -7,7 +7,7 @@ public sealed class DrawingTests : IDisposable
     public void Dispose() => _stage.Dispose();
 
     [Fact]
-    public void Cameras_convert_between_the_world_and_the_screen()
+    public void CamerasConvertBetweenTheWorldAndTheScreen()
     {
         var game = new SceneObject("Game") { LocalPosition = new Vector3(0, 0, -10) }.Add(new Camera { FixedHalfHeight = 3.6f });
         var gui = Cameras.AddInterface("Interface", layer: 0, depth: 0);
@@ -19,7 +19,7 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
-    public void A_label_wraps_between_words_and_measures_what_it_shows()
+    public void ALabelWrapsBetweenWordsAndMeasuresWhatItShows()
     {
         var label = new SceneObject("Label").Add(new Label("carry every packet home", new TextStyle(20, LineSpacing: 1.5f)) { Anchor = Anchor.UpperLeft });
         var whole = label.Size;
@@ -31,7 +31,7 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
-    public void A_baked_pose_follows_the_shapes_and_then_the_bones()
+    public void ABakedPoseFollowsTheShapesAndThenTheBones()
     {
         var model = new SceneObject("Model") { LocalPosition = new Vector3(100, 0, 0) };
         var renderer = model.Add(new PosedMeshRenderer(new Mesh().SetVertices([Vector3.UnitX, 2 * Vector3.UnitX]), new Material("Faceted")));
@@ -48,7 +48,7 @@ public sealed class DrawingTests : IDisposable
     }
 
     [Fact]
-    public void Particles_come_in_a_burst_and_a_stream_and_outlive_the_stop()
+    public void ParticlesComeInABurstAndAStreamAndOutliveTheStop()
     {
         var system = new SceneObject("Sparks").Add(new ParticleSystem(SpriteArt.Solid) { Burst = 5, Rate = 10, Duration = 9, Loops = true, Lifetime = 2, Speed = 3 });
         system.Play();

@@ -22,7 +22,7 @@ public sealed class PointingTests : IDisposable
     public void Dispose() => _stage.Dispose();
 
     [Fact]
-    public void A_flick_within_one_frame_is_seen_pressed_then_held_at_its_end_then_released()
+    public void AFlickWithinOneFrameIsSeenPressedThenHeldAtItsEndThenReleased()
     {
         Input.PostButton(Away, held: true);
         Input.PostMove(new Vector2(50, 10));
@@ -37,7 +37,7 @@ public sealed class PointingTests : IDisposable
     }
 
     [Fact]
-    public void A_button_is_pressed_only_by_a_press_that_begins_and_ends_on_it()
+    public void AButtonIsPressedOnlyByAPressThatBeginsAndEndsOnIt()
     {
         _stage.Drag(Away, Centre);
         Assert.Empty(_events);
@@ -51,7 +51,7 @@ public sealed class PointingTests : IDisposable
     [InlineData(1, 5, false)]
     [InlineData(0, -5, false)]
     [InlineData(0, 5, true)]
-    public void A_button_under_an_overlay_takes_no_press(int layer, float z, bool isReached)
+    public void AButtonUnderAnOverlayTakesNoPress(int layer, float z, bool isReached)
     {
         var cover = new SceneObject("Cover") { Layer = layer, LocalPosition = new Vector3(0, 0, z) };
         cover.Add(new BoxCollider(2000, 2000));

@@ -8,7 +8,7 @@ public sealed class SceneTests : IDisposable
     public void Dispose() => _stage.Dispose();
 
     [Fact]
-    public void A_template_wakes_whole_and_in_place_and_is_destroyed_at_the_end_of_the_frame()
+    public void ATemplateWakesWholeAndInPlaceAndIsDestroyedAtTheEndOfTheFrame()
     {
         var parent = new SceneObject("Parent") { LocalPosition = new Vector3(10, 0, 0) };
         Resources.RegisterTemplate("Things/Thing", root =>
@@ -31,7 +31,7 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void A_component_that_throws_is_logged_and_the_frame_goes_on()
+    public void AComponentThatThrowsIsLoggedAndTheFrameGoesOn()
     {
         new SceneObject("Broken").Add(new Probe([]) { Updating = () => throw new InvalidOperationException("oops") });
         new SceneObject("Sound").Add(new Probe(_calls));
@@ -43,7 +43,7 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void A_scene_load_waits_for_the_end_of_the_frame_and_spares_the_survivors()
+    public void ASceneLoadWaitsForTheEndOfTheFrameAndSparesTheSurvivors()
     {
         var kept = new SceneObject("Kept") { SurvivesSceneLoads = true }.AddChild("Child");
         var gone = new SceneObject("Gone") { Tag = "Old" };
@@ -58,7 +58,7 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void A_new_parent_can_keep_an_object_where_it_is_in_the_world()
+    public void ANewParentCanKeepAnObjectWhereItIsInTheWorld()
     {
         var parent = new SceneObject("Parent") { LocalPosition = new Vector3(5, 0, 0), LocalAngles = new Vector3(0, 0, 90), LocalScale = new Vector3(2) };
         var child = parent.AddChild("Child", x: 1);
@@ -76,7 +76,7 @@ public sealed class SceneTests : IDisposable
     [InlineData("Data/../Data/copy")]
     [InlineData("Data\\..\\Data\\copy")]
     [InlineData("{0}/Data/copy")]
-    public void No_path_leaves_the_content_folder(string path)
+    public void NoPathLeavesTheContentFolder(string path)
     {
         Assert.NotEmpty(Resources.LoadText("Data/copy"));
         Assert.Throws<MissingResourceException>(() => Resources.LoadText(path.Replace("{0}", FrameLoop.Host.ContentFolder)));
@@ -87,7 +87,7 @@ public sealed class SceneTests : IDisposable
     [InlineData("Data/Copy", "Data/copy")]
     [InlineData("DATA/COPY", "Data/copy")]
     [InlineData("Data/none", null)]
-    public void A_path_must_be_spelt_as_the_content_folder_spells_it(string path, string? spelling)
+    public void APathMustBeSpeltAsTheContentFolderSpellsIt(string path, string? spelling)
     {
         Assert.Null(Resources.TryLocate(path, ".xml"));
         var missing = Assert.Throws<MissingResourceException>(() => Resources.LoadText(path));
@@ -95,7 +95,7 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void A_registered_path_must_be_spelt_as_it_was_registered()
+    public void ARegisteredPathMustBeSpeltAsItWasRegistered()
     {
         Resources.RegisterTemplate("Things/Thing", _ => { });
         var missing = Assert.Throws<MissingResourceException>(() => Resources.Instantiate("things/thing"));

@@ -9,7 +9,7 @@ public sealed class TimingTests : IDisposable
     public void Dispose() => _stage.Dispose();
 
     [Fact]
-    public void A_routine_starts_at_once_and_resumes_when_each_wait_ends()
+    public void ARoutineStartsAtOnceAndResumesWhenEachWaitEnds()
     {
         _owner.StartRoutine(Outer());
         _stage.Step(40);
@@ -41,7 +41,7 @@ public sealed class TimingTests : IDisposable
     }
 
     [Fact]
-    public void Routines_calls_and_tweens_end_with_their_owner_and_a_call_can_be_cancelled()
+    public void RoutinesCallsAndTweensEndWithTheirOwnerAndACallCanBeCancelled()
     {
         _owner.CallLater(Cancelled, 0.05f);
         _owner.CallLater(() => Note("kept"), 0.05f);
@@ -64,7 +64,7 @@ public sealed class TimingTests : IDisposable
     }
 
     [Fact]
-    public void A_tween_starts_from_the_value_at_the_end_of_its_delay_and_can_go_back_and_forth()
+    public void ATweenStartsFromTheValueAtTheEndOfItsDelayAndCanGoBackAndForth()
     {
         var value = 0f;
         Tween.Value(_owner, () => value, next => value = next, 10, 1, Ease.InQuad).After(1).BackAndForth(2).OnComplete(() => Note("done"));
@@ -79,7 +79,7 @@ public sealed class TimingTests : IDisposable
     }
 
     [Fact]
-    public void A_path_is_travelled_at_an_even_pace_and_stopping_it_leaves_the_scaling_alone()
+    public void APathIsTravelledAtAnEvenPaceAndStoppingItLeavesTheScalingAlone()
     {
         var mover = _owner.Owner;
         Tween.Path(mover, [new Vector3(1, 0, 0), new Vector3(1, 3, 0)], 1, Ease.Linear).OnComplete(() => Note("arrived"));
@@ -94,7 +94,7 @@ public sealed class TimingTests : IDisposable
     }
 
     [Fact]
-    public void A_long_stall_counts_as_a_short_frame()
+    public void ALongStallCountsAsAShortFrame()
     {
         ((ManualClock)FrameLoop.Host.Clock).Seconds += 60;
         _stage.Step();

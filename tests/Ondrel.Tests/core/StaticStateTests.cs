@@ -11,7 +11,7 @@ public sealed class StaticStateTests
     private static readonly Assembly[] Assemblies = [typeof(FrameLoop).Assembly, typeof(OndrelGame).Assembly];
 
     [Fact]
-    public void A_whole_run_and_its_stop_leave_every_static_field_as_it_started()
+    public void AWholeRunAndItsStopLeaveEveryStaticFieldAsItStarted()
     {
         var context = new FreshContext();
         var fresh = Read([.. Assemblies.Select(assembly => context.LoadFromAssemblyPath(assembly.Location))]);

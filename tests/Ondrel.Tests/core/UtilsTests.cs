@@ -7,14 +7,14 @@ public sealed class UtilsTests
     [InlineData(2, -1, 2, 1, true, 2, 0)]
     [InlineData(3, -1, 3, 1, false, 3, 1)]
     [InlineData(0, 1, 2, 1, false, 2, 1)]
-    public void Segments_cross_ends_included(float x1, float y1, float x2, float y2, bool crosses, float x, float y)
+    public void SegmentsCrossEndsIncluded(float x1, float y1, float x2, float y2, bool crosses, float x, float y)
     {
         Assert.Equal(crosses, UtilsMath.LineIntersection(default, new Vector3(2, 0, 0), new Vector3(x1, y1, 0), new Vector3(x2, y2, 0), out var point));
         Assert.Equal(new Vector3(x, y, 0), point);
     }
 
     [Fact]
-    public void Two_stretches_of_one_slanting_line_do_not_cross()
+    public void TwoStretchesOfOneSlantingLineDoNotCross()
     {
         for (var i = 1; i < 100; i++)
         {
@@ -28,14 +28,14 @@ public sealed class UtilsTests
     [InlineData(0, 0, true, 1)]
     [InlineData(-2, 1, false, 2)]
     [InlineData(1.5f, 0, false, 2)]
-    public void A_segment_meets_a_circle_where_it_enters_or_else_leaves(float startX, float y, bool meets, float x)
+    public void ASegmentMeetsACircleWhereItEntersOrElseLeaves(float startX, float y, bool meets, float x)
     {
         Assert.Equal(meets, UtilsMath.CircleIntersection(new Vector3(startX, y, 0), new Vector3(2, y, 0), default, 1, out var point));
         Assert.Equal(new Vector3(x, y, 0), point);
     }
 
     [Fact]
-    public void A_segment_meets_a_rectangle_at_the_edge_nearest_its_start()
+    public void ASegmentMeetsARectangleAtTheEdgeNearestItsStart()
     {
         Assert.True(UtilsMath.RectIntersection(new Vector3(-4, 0, 0), new Vector3(4, 0, 0), new Rect(-1, -1, 2, 2), out var point));
         Assert.Equal(new Vector3(-1, 0, 0), point);
@@ -47,12 +47,12 @@ public sealed class UtilsTests
     [InlineData("-1e2", -100)]
     [InlineData("far", 0)]
     [InlineData("NaN", 0)]
-    public void Unreadable_decimals_are_zero_whatever_the_default(string text, float value) => Assert.Equal(value, UtilsMath.ParseFloat(text, -10));
+    public void UnreadableDecimalsAreZeroWhateverTheDefault(string text, float value) => Assert.Equal(value, UtilsMath.ParseFloat(text, -10));
 
     [Theory]
     [InlineData("1.3", "1.3.0", 0)]
     [InlineData("1.10", "1.9", 1)]
     [InlineData("", "0.0.1.9", -1)]
-    public void Versions_compare_part_by_part(string first, string second, int order) =>
+    public void VersionsComparePartByPart(string first, string second, int order) =>
         Assert.Equal(order, AppVersion.Compare(new AppVersion(first), new AppVersion(second)));
 }

@@ -7,7 +7,7 @@ namespace Ondrel.Tests.Screens;
 public sealed class HastyPlayerTests
 {
     [Fact]
-    public void A_drag_that_ends_on_the_menu_button_does_not_hang_under_the_menu()
+    public void ADragThatEndsOnTheMenuButtonDoesNotHangUnderTheMenu()
     {
         using var game = new BoardRig("Transmitter amount=1 position=-8,0,0; Receiver target=2 position=8,0,0");
         game.Wait(1);
@@ -22,7 +22,7 @@ public sealed class HastyPlayerTests
     }
 
     [Fact]
-    public void A_menu_that_is_closed_twice_does_not_unlock_the_board_under_the_help()
+    public void AMenuThatIsClosedTwiceDoesNotUnlockTheBoardUnderTheHelp()
     {
         using var game = new BoardRig(BoardRig.Unreachable);
         game.ClickButton("ButtonMenu");
@@ -35,7 +35,7 @@ public sealed class HastyPlayerTests
     }
 
     [Fact]
-    public void The_help_cannot_be_opened_in_the_frame_after_a_tutorial_has_locked_the_board()
+    public void TheHelpCannotBeOpenedInTheFrameAfterATutorialHasLockedTheBoard()
     {
         using var game = new GameDriver(StartingProgress.Before(22));
         game.ClickOnMap(game.OpenMap().LevelButton(22).Owner);
@@ -49,7 +49,7 @@ public sealed class HastyPlayerTests
     }
 
     [Fact]
-    public void A_tutorial_closed_on_the_way_out_does_not_unlock_the_board()
+    public void ATutorialClosedOnTheWayOutDoesNotUnlockTheBoard()
     {
         using var game = new GameDriver(StartingProgress.Before(11));
         var board = game.OpenLevel(11);
@@ -61,7 +61,7 @@ public sealed class HastyPlayerTests
     }
 
     [Fact]
-    public void A_level_left_straight_after_its_shape_leaves_the_map_its_own_colours()
+    public void ALevelLeftStraightAfterItsShapeLeavesTheMapItsOwnColours()
     {
         using var game = new GameDriver(StartingProgress.PastIntroduction);
         game.ClickOnMap(game.OpenMap().ShapeButton(1).Owner);
@@ -74,7 +74,7 @@ public sealed class HastyPlayerTests
     }
 
     [Fact]
-    public void A_trophys_celebration_waits_for_options_that_were_opened_just_before_it()
+    public void ATrophysCelebrationWaitsForOptionsThatWereOpenedJustBeforeIt()
     {
         using var game = new GameDriver(StartingProgress.Everything with { Objectives = objective => objective.levelID != 12 });
         game.OpenLevel(12);
@@ -90,7 +90,7 @@ public sealed class HastyPlayerTests
     }
 
     [Fact]
-    public void A_next_level_that_is_already_won_is_not_shown_as_locked()
+    public void ANextLevelThatIsAlreadyWonIsNotShownAsLocked()
     {
         using var game = new GameDriver(StartingProgress.Completed(12));
         game.OpenLevel(11);
@@ -99,7 +99,7 @@ public sealed class HastyPlayerTests
     }
 
     [Fact]
-    public void Options_that_are_still_sliding_out_when_the_introduction_is_restarted_do_not_stay_for_good()
+    public void OptionsThatAreStillSlidingOutWhenTheIntroductionIsRestartedDoNotStayForGood()
     {
         using var game = Platform.Web.Options().StartOnTitle();
         game.ClickButton("ButtonOptions");
@@ -114,7 +114,7 @@ public sealed class HastyPlayerTests
     }
 
     [Fact]
-    public void A_trophy_preview_that_is_left_at_once_leaves_the_title_its_music()
+    public void ATrophyPreviewThatIsLeftAtOnceLeavesTheTitleItsMusic()
     {
         using var game = Platform.Web.Options().StartOnTitle();
         game.MakeDebugGesture();
@@ -128,7 +128,7 @@ public sealed class HastyPlayerTests
     }
 
     [Fact]
-    public void The_title_is_not_left_while_the_achievements_wait_for_the_maps_star_total_to_go()
+    public void TheTitleIsNotLeftWhileTheAchievementsWaitForTheMapsStarTotalToGo()
     {
         var services = new LocalGameServices(new MemorySettings(), "Player");
         using var game = new GameOptions { GameServices = services, Cloud = new MemoryCloudStore() }.StartOnTitle();
@@ -144,7 +144,7 @@ public sealed class HastyPlayerTests
     }
 
     [Fact]
-    public void A_win_counts_though_the_window_is_closed_straight_after_the_move()
+    public void AWinCountsThoughTheWindowIsClosedStraightAfterTheMove()
     {
         var first = new GameDriver(StartingProgress.Before(11));
         var level = first.OpenLevel(11).level;

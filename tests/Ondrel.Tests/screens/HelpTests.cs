@@ -12,7 +12,7 @@ public sealed class HelpTests
     [Theory]
     [InlineData(Platform.Web)]
     [InlineData(Platform.Mobile)]
-    public void Every_page_can_be_reached_and_fits_its_frame(Platform edition)
+    public void EveryPageCanBeReachedAndFitsItsFrame(Platform edition)
     {
         using var game = edition.Options().StartOnTitle();
         var help = OpenHelp(game);
@@ -34,7 +34,7 @@ public sealed class HelpTests
     [InlineData("NETWORKS", 3, "NETWORKS", 3)]
     [InlineData("NETWORKS", 99, "NETWORKS", 6)]
     [InlineData("OLD GROUP", -4, "COMPONENTS", 0)]
-    public void Help_opens_at_the_stored_page_or_the_nearest_there_is(string group, int page, string shownGroup, int shownPage)
+    public void HelpOpensAtTheStoredPageOrTheNearestThereIs(string group, int page, string shownGroup, int shownPage)
     {
         using var game = new GameOptions().StartOnTitle();
         Settings.SetString(ApplicationDefs.KEY_HELP_GROUP, group);
@@ -50,7 +50,7 @@ public sealed class HelpTests
     [InlineData(Platform.Mobile, -400, 120, 1)]
     [InlineData(Platform.Mobile, 100, 4, 0)]
     [InlineData(Platform.Web, -400, 4, 0)]
-    public void A_flick_or_a_long_drag_turns_the_page_in_the_mobile_edition(Platform edition, float distance, int frames, int page)
+    public void AFlickOrALongDragTurnsThePageInTheMobileEdition(Platform edition, float distance, int frames, int page)
     {
         using var game = edition.Options().StartOnTitle();
         OpenHelp(game);

@@ -8,7 +8,7 @@ public sealed class MapJourneyTests
     public static TheoryData<Platform> BothEditions => MenuTests.BothEditions;
 
     [Theory, MemberData(nameof(BothEditions))]
-    public void A_new_player_goes_by_the_shape_to_the_first_level_and_comes_back_to_the_second(Platform edition)
+    public void ANewPlayerGoesByTheShapeToTheFirstLevelAndComesBackToTheSecond(Platform edition)
     {
         using var game = edition.Options().StartOnTitle();
         var map = game.OpenMap();
@@ -38,7 +38,7 @@ public sealed class MapJourneyTests
     }
 
     [Theory, MemberData(nameof(BothEditions))]
-    public void The_last_star_that_a_world_asks_for_opens_it_and_then_the_next_level(Platform edition)
+    public void TheLastStarThatAWorldAsksForOpensItAndThenTheNextLevel(Platform edition)
     {
         using var game = new GameDriver(edition.Options(MapSteps.OneStarShortOf(2)));
         game.OpenLevel(11);
@@ -59,7 +59,7 @@ public sealed class MapJourneyTests
 
     [Theory]
     [InlineData(Platform.Web, true), InlineData(Platform.Mobile, true), InlineData(Platform.Web, false), InlineData(Platform.Mobile, false)]
-    public void The_last_level_and_the_last_star_each_win_a_trophy_that_a_tap_celebrates_again(Platform edition, bool networks)
+    public void TheLastLevelAndTheLastStarEachWinATrophyThatATapCelebratesAgain(Platform edition, bool networks)
     {
         var progress = StartingProgress.Everything with { Levels = level => !networks || level.id != 11, Objectives = objective => objective.levelID != 12 };
         using var game = new GameDriver(edition.Options(progress));
@@ -85,7 +85,7 @@ public sealed class MapJourneyTests
     }
 
     [Fact]
-    public void A_next_level_in_a_world_that_is_still_locked_stays_shut()
+    public void ANextLevelInAWorldThatIsStillLockedStaysShut()
     {
         using var game = new GameDriver(StartingProgress.PastIntroduction with { Shapes = _ => true });
         game.OpenLevel(11);
@@ -102,7 +102,7 @@ public sealed class MapJourneyTests
     }
 
     [Fact]
-    public void Leaving_in_the_middle_of_a_trophys_unlock_brings_nothing_of_the_map_to_the_title()
+    public void LeavingInTheMiddleOfATrophysUnlockBringsNothingOfTheMapToTheTitle()
     {
         using var game = new GameDriver(StartingProgress.Everything with { Levels = level => level.id != 11 });
         game.OpenLevel(11);
@@ -116,7 +116,7 @@ public sealed class MapJourneyTests
     }
 
     [Theory, MemberData(nameof(BothEditions))]
-    public void Every_world_has_an_introduction_that_fits_a_small_screen_and_Escape_leads_back(Platform edition)
+    public void EveryWorldHasAnIntroductionThatFitsASmallScreenAndEscapeLeadsBack(Platform edition)
     {
         var phone = new DeviceFacts { IsHandheld = true, DotsPerInch = 300, ScreenWidth = 1000 };
         var options = edition.Options(StartingProgress.Everything with { Shapes = _ => false });

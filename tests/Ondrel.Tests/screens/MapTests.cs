@@ -6,7 +6,7 @@ namespace Ondrel.Tests;
 public sealed class MapTests
 {
     [Fact]
-    public void A_drag_moves_the_strip_and_presses_nothing_and_a_flick_glides_on_but_never_past_the_end()
+    public void ADragMovesTheStripAndPressesNothingAndAFlickGlidesOnButNeverPastTheEnd()
     {
         using var game = new GameDriver(StartingProgress.Before(14));
         var map = game.OpenMap();
@@ -39,7 +39,7 @@ public sealed class MapTests
 
     /// <param name="notches">Pairs of sideways and upward turns, all in one frame; a move below 1 is a share of the screen.</param>
     [Theory, MemberData(nameof(WheelAndKeyMoves))]
-    public void The_wheel_and_the_keys_glide_the_strip_and_it_takes_no_tap_until_it_settles(Key? key, float[] notches, float move)
+    public void TheWheelAndTheKeysGlideTheStripAndItTakesNoTapUntilItSettles(Key? key, float[] notches, float move)
     {
         using var game = new GameDriver(StartingProgress.Before(14));
         var map = game.OpenMap();
@@ -61,7 +61,7 @@ public sealed class MapTests
     }
 
     [Fact]
-    public void The_wheel_and_the_keys_stop_at_the_ends_and_do_nothing_under_the_options()
+    public void TheWheelAndTheKeysStopAtTheEndsAndDoNothingUnderTheOptions()
     {
         using var game = new GameDriver(StartingProgress.Before(14));
         var map = game.OpenMap();
@@ -83,7 +83,7 @@ public sealed class MapTests
     }
 
     [Theory, MemberData(nameof(MenuTests.BothEditions), MemberType = typeof(MenuTests))]
-    public void Only_the_web_edition_has_a_scrollbar_and_its_end_is_the_last_trophy(Platform edition)
+    public void OnlyTheWebEditionHasAScrollbarAndItsEndIsTheLastTrophy(Platform edition)
     {
         using var game = edition.Options().StartOnTitle();
         var map = game.OpenMap();
@@ -100,7 +100,7 @@ public sealed class MapTests
     }
 
     [Fact]
-    public void The_options_hold_the_map_still_and_Escape_closes_them_first()
+    public void TheOptionsHoldTheMapStillAndEscapeClosesThemFirst()
     {
         using var game = new GameDriver(StartingProgress.Before(14));
         var map = game.OpenMap();
@@ -126,7 +126,7 @@ public sealed class MapTests
     }
 
     [Fact]
-    public void Every_line_into_a_level_lights_up_with_it_and_runs_from_border_to_border()
+    public void EveryLineIntoALevelLightsUpWithItAndRunsFromBorderToBorder()
     {
         using var game = new GameDriver(StartingProgress.Completed(11, 12, 13, 14));
         var rejoining = game.OpenMap().LevelButton(19);
@@ -142,7 +142,7 @@ public sealed class MapTests
     }
 
     [Fact]
-    public void Every_button_that_a_world_can_show_is_drawn_in_that_worlds_colour()
+    public void EveryButtonThatAWorldCanShowIsDrawnInThatWorldsColour()
     {
         using var game = new GameDriver();
         var sheet = System.Xml.Linq.XElement.Load(Path.Combine(SourceTree.Content, "Art", "Map", "LevelButtons.svg"));

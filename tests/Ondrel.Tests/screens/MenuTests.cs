@@ -19,7 +19,7 @@ public sealed class MenuTests
     public static TheoryData<Platform> BothEditions => [Platform.Web, Platform.Mobile];
 
     [Theory, MemberData(nameof(BothEditions))]
-    public void The_title_hands_over_to_the_map_and_takes_its_centre_back(Platform edition)
+    public void TheTitleHandsOverToTheMapAndTakesItsCentreBack(Platform edition)
     {
         using var game = (edition.Options(StartingProgress.Completed(11)) with { Links = EveryLink }).StartOnTitle();
         Assert.Equal(edition == Platform.Web, Scene.FindNamed("ButtonAppStore") is not null);
@@ -45,7 +45,7 @@ public sealed class MenuTests
 
     /// <summary>The title shows whole, except just after the introduction, where its surroundings dawn and take no press until they have.</summary>
     [Theory, MemberData(nameof(BothEditions))]
-    public void The_title_takes_a_press_only_on_what_can_be_seen(Platform edition)
+    public void TheTitleTakesAPressOnlyOnWhatCanBeSeen(Platform edition)
     {
         using (var game = edition.Options().StartOnTitle())
         {
@@ -74,7 +74,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void An_overlay_closes_only_on_a_tap_wholly_outside_its_frame_and_lets_no_press_through()
+    public void AnOverlayClosesOnlyOnATapWhollyOutsideItsFrameAndLetsNoPressThrough()
     {
         using var game = new GameOptions().StartOnTitle();
         var optionsButton = PointOn(Scene.FindNamed("ButtonOptions")!);
@@ -101,7 +101,7 @@ public sealed class MenuTests
     }
 
     [Theory, MemberData(nameof(BothEditions))]
-    public void The_switches_outlast_the_run(Platform edition)
+    public void TheSwitchesOutlastTheRun(Platform edition)
     {
         using var game = edition.Options().StartOnTitle();
         game.ClickButton("ButtonOptions");
@@ -121,7 +121,7 @@ public sealed class MenuTests
     [Theory]
     [InlineData(Platform.Web, false)]
     [InlineData(Platform.Mobile, true)]
-    public void Clearing_asks_first_and_then_starts_the_game_afresh(Platform edition, bool fromMap)
+    public void ClearingAsksFirstAndThenStartsTheGameAfresh(Platform edition, bool fromMap)
     {
         using var game = edition.Options(StartingProgress.Before(21)).StartOnTitle();
         if (fromMap)
@@ -153,7 +153,7 @@ public sealed class MenuTests
     [Theory]
     [InlineData(Platform.Web, false)]
     [InlineData(Platform.Mobile, true)]
-    public void Synchronising_comes_back_to_the_title_whether_or_not_it_worked(Platform edition, bool fails)
+    public void SynchronisingComesBackToTheTitleWhetherOrNotItWorked(Platform edition, bool fails)
     {
         var cloud = new MemoryCloudStore();
         using var game = (edition.Options(StartingProgress.Completed(11)) with { Cloud = cloud }).StartOnTitle();
@@ -169,7 +169,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void Every_link_opens_its_own_page()
+    public void EveryLinkOpensItsOwnPage()
     {
         using var game = new GameOptions { Links = EveryLink }.StartOnTitle();
         foreach (var button in (string[])["AppStore", "GooglePlay", "About", "LearnMore", "Privacy", "Credits", "Halvery", "About", "Close"])
@@ -188,7 +188,7 @@ public sealed class MenuTests
     [InlineData(Platform.Web, "AppStore Gallery Home", "AppStore", "LearnMore", "Halvery")]
     [InlineData(Platform.Web, "AppStore GooglePlay Gallery Privacy Home", "AppStore GooglePlay", "LearnMore Privacy", "Halvery")]
     [InlineData(Platform.Mobile, "AppStore GooglePlay Gallery Privacy Home", "", "LearnMore Privacy", "Halvery")]
-    public void Only_buttons_whose_links_are_set_are_shown_and_a_lone_one_stands_in_the_middle(
+    public void OnlyButtonsWhoseLinksAreSetAreShownAndALoneOneStandsInTheMiddle(
         Platform edition, string set, string stores, string about, string credits)
     {
         var links = new Links
@@ -219,7 +219,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void A_link_that_finds_no_browser_shows_its_address_above_the_overlay_until_it_fades()
+    public void ALinkThatFindsNoBrowserShowsItsAddressAboveTheOverlayUntilItFades()
     {
         var privacy = "https://halvery.test/" + new string('p', 160);
         using var game = new GameOptions { Links = EveryLink with { Privacy = privacy } }.StartOnTitle();
@@ -244,7 +244,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void The_banner_shows_when_it_is_configured()
+    public void TheBannerShowsWhenItIsConfigured()
     {
         using var game = new GameDriver(StartingProgress.PastIntroduction);
         (ApplicationDefs.CONFIG_BANNER_ENABLED, ApplicationDefs.CONFIG_BANNER_TEXT) = (true, "New puzzles");
@@ -258,7 +258,7 @@ public sealed class MenuTests
     [InlineData(2.1f, 0.1f, true)]
     [InlineData(1.8f, 0.1f, false)]
     [InlineData(2.1f, 0.7f, false)]
-    public void The_debug_panel_needs_a_long_press_and_then_a_short_one(float first, float second, bool opens)
+    public void TheDebugPanelNeedsALongPressAndThenAShortOne(float first, float second, bool opens)
     {
         using var game = new GameOptions().StartOnTitle();
         game.MakeDebugGesture(first, second);
@@ -266,7 +266,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void The_debug_panel_takes_no_click_through_the_achievements()
+    public void TheDebugPanelTakesNoClickThroughTheAchievements()
     {
         using var game = new GameOptions().StartOnTitle();
         game.MakeDebugGesture();
@@ -277,7 +277,7 @@ public sealed class MenuTests
     }
 
     [Theory, MemberData(nameof(BothEditions))]
-    public void The_debug_panel_unlocks_previews_and_resets(Platform edition)
+    public void TheDebugPanelUnlocksPreviewsAndResets(Platform edition)
     {
         using var game = edition.Options().StartOnTitle();
         void Choose(float x, float y)

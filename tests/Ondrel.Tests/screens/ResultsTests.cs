@@ -20,7 +20,7 @@ public sealed class ResultsTests
     private static Move[] Solution => SourceTree.ReadSolution(BoardSteps.Board.engine.level.levelResource);
 
     [Theory, MemberData(nameof(BothEditions))]
-    public void A_new_player_gets_from_the_first_start_through_a_level_and_back_to_the_title(Platform edition)
+    public void ANewPlayerGetsFromTheFirstStartThroughALevelAndBackToTheTitle(Platform edition)
     {
         using var game = new GameDriver(edition.Options());
         var board = game.WaitForBoard();
@@ -51,7 +51,7 @@ public sealed class ResultsTests
     }
 
     [Theory, MemberData(nameof(BothEditions))]
-    public void New_stars_are_awarded_one_by_one_and_only_once(Platform edition)
+    public void NewStarsAreAwardedOneByOneAndOnlyOnce(Platform edition)
     {
         using var game = Open(edition, TwoObjectivesLevel);
         game.Play(Solution);
@@ -90,7 +90,7 @@ public sealed class ResultsTests
     }
 
     [Fact]
-    public void The_results_tutorial_holds_back_the_stars_and_the_keys_until_it_is_read()
+    public void TheResultsTutorialHoldsBackTheStarsAndTheKeysUntilItIsRead()
     {
         using var game = Open(Platform.Web, TutorialLevel);
         game.Play(Solution);
@@ -105,7 +105,7 @@ public sealed class ResultsTests
     }
 
     [Theory, MemberData(nameof(BothEditions))]
-    public void The_controls_open_the_menu_and_the_help_and_reload_or_leave_the_level(Platform edition)
+    public void TheControlsOpenTheMenuAndTheHelpAndReloadOrLeaveTheLevel(Platform edition)
     {
         using var game = Open(edition, TutorialLevel);
         game.ClickButton("ButtonMenu");
@@ -140,7 +140,7 @@ public sealed class ResultsTests
     }
 
     [Fact]
-    public void The_tally_counts_placed_and_drawn_signals_but_not_an_antennas_links()
+    public void TheTallyCountsPlacedAndDrawnSignalsButNotAnAntennasLinks()
     {
         using var game = new GameDriver(StartingProgress.PastIntroduction);
         game.OpenLevel(LevelText.Of(
@@ -158,7 +158,7 @@ public sealed class ResultsTests
     }
 
     [Theory, MemberData(nameof(BothEditions))]
-    public void Every_levels_objectives_and_the_other_overlays_texts_fit_their_frames(Platform edition)
+    public void EveryLevelsObjectivesAndTheOtherOverlaysTextsFitTheirFrames(Platform edition)
     {
         using var game = edition.Options().StartOnTitle();
         var levels = ContentTables.Levels.Skip(1);
@@ -177,7 +177,7 @@ public sealed class ResultsTests
     }
 
     [Fact]
-    public void The_results_show_a_win_only_once_it_is_on_the_disk()
+    public void TheResultsShowAWinOnlyOnceItIsOnTheDisk()
     {
         var disk = new SlowDisk();
         using var game = new GameDriver(Platform.Web.Options(StartingProgress.PastIntroduction) with { Storage = disk });

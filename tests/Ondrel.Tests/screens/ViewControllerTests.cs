@@ -26,7 +26,7 @@ public sealed class ViewControllerTests : IDisposable
     public void Dispose() => _stage.Dispose();
 
     [Fact]
-    public void A_second_request_redirects_the_exit_without_starting_it_again()
+    public void ASecondRequestRedirectsTheExitWithoutStartingItAgain()
     {
         var first = Current;
         _views.Init();
@@ -39,7 +39,7 @@ public sealed class ViewControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_location_can_pass_its_data_on_from_inside_its_show()
+    public void ALocationCanPassItsDataOnFromInsideItsShow()
     {
         _views.RequestLocation("Relay", "parcel");
         _stage.Wait(3);
@@ -49,7 +49,7 @@ public sealed class ViewControllerTests : IDisposable
     }
 
     [Fact]
-    public void An_immediate_request_leaves_the_old_location_standing_and_drops_its_late_report()
+    public void AnImmediateRequestLeavesTheOldLocationStandingAndDropsItsLateReport()
     {
         var first = Current;
         _views.RequestLocation("B", immediate: true);
@@ -61,7 +61,7 @@ public sealed class ViewControllerTests : IDisposable
     }
 
     [Fact]
-    public void An_overlay_that_waits_opens_once_when_the_first_of_the_others_has_gone()
+    public void AnOverlayThatWaitsOpensOnceWhenTheFirstOfTheOthersHasGone()
     {
         _views.RequestOverlayOpen("X", closeAll: true);
         _views.RequestOverlayOpen("X");
@@ -75,7 +75,7 @@ public sealed class ViewControllerTests : IDisposable
     }
 
     [Fact]
-    public void An_unknown_name_is_refused_before_anything_changes()
+    public void AnUnknownNameIsRefusedBeforeAnythingChanges()
     {
         Assert.Equal("Invalid location", Assert.Throws<InvalidOperationException>(() => _views.RequestLocation("Z")).Message);
         Assert.Equal("Invalid overlay", Assert.Throws<InvalidOperationException>(() => _views.RequestOverlayOpen("Z")).Message);

@@ -3,7 +3,7 @@ namespace Ondrel.Tests;
 public sealed class WidgetTests
 {
     [Fact]
-    public void A_button_keeps_its_alpha_through_a_press_and_returns_to_its_own_look()
+    public void AButtonKeepsItsAlphaThroughAPressAndReturnsToItsOwnLook()
     {
         using var game = new GameOptions().StartOnTitle();
         var button = Scene.Find<ViewTitle>()!.Owner.AddIconButton("Probe", "BtnMenu", 500, -200);
@@ -21,7 +21,7 @@ public sealed class WidgetTests
     }
 
     [Fact]
-    public void The_background_icons_spread_over_a_tall_screen()
+    public void TheBackgroundIconsSpreadOverATallScreen()
     {
         static float[] Heights(int screenHeight)
         {
@@ -33,7 +33,7 @@ public sealed class WidgetTests
     }
 
     [Fact]
-    public void A_tooltip_shows_its_copy_in_its_outlines_colour_and_goes_when_hidden()
+    public void ATooltipShowsItsCopyInItsOutlinesColourAndGoesWhenHidden()
     {
         using var game = new GameOptions().StartOnTitle();
         var box = new SceneObject("Tooltip");
