@@ -119,7 +119,7 @@ public sealed class MapTests
     [InlineData(20, new[] { 11, 12, 13, 14, 16, 18, 19, 20 }, 15)]
     [InlineData(20, new[] { 11, 12, 13, 14, 15, 16, 17, 18, 19, 20 }, 21)]
     [InlineData(1, new int[0], null)]
-    public void The_next_level_is_the_first_open_one_ahead_or_else_one_left_behind(int lastPlayed, int[] completed, int? next)
+    public void TheNextLevelIsTheFirstOpenOneAheadOrElseOneLeftBehind(int lastPlayed, int[] completed, int? next)
     {
         using var game = new GameDriver(StartingProgress.Completed(completed));
         Assert.Equal(next, ViewLevelSelect.ChooseNextLevel(DataController.GetLevelForID(lastPlayed)!)?.id);
