@@ -17,7 +17,8 @@ public sealed record SpriteArt(Texture? Texture, Rect UV, Vector2 Size, float Bl
 
     public static bool Exists(string name) => Index().ContainsKey(name);
 
-    public static SpriteArt Named(string name) => Index().GetValueOrDefault(name) ?? throw new MissingResourceException(name);
+    public static SpriteArt Named(string name) => Index().GetValueOrDefault(name) ?? throw new MissingResourceException(
+        name, Index().Keys.FirstOrDefault(key => string.Equals(key, name, StringComparison.OrdinalIgnoreCase)));
 
     internal static void Reset() => _index = null;
 

@@ -95,10 +95,11 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void ARegisteredPathMustBeSpeltAsItWasRegistered()
+    public void ARegisteredPathOrASpriteMustBeSpeltAsItWasMade()
     {
         Resources.RegisterTemplate("Things/Thing", _ => { });
-        var missing = Assert.Throws<MissingResourceException>(() => Resources.Instantiate("things/thing"));
-        Assert.Contains("it is spelt 'Things/Thing'", missing.Message);
+        var template = Assert.Throws<MissingResourceException>(() => Resources.Instantiate("things/thing"));
+        var sprite = Assert.Throws<MissingResourceException>(() => SpriteArt.Named("solid"));
+        Assert.Equal(["it is spelt 'Things/Thing'", "it is spelt 'Solid'"], new[] { template, sprite }.Select(failure => failure.Message.Split("; ")[1].TrimEnd('.')));
     }
 }
