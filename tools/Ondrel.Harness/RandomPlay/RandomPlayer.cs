@@ -35,6 +35,7 @@ internal sealed class RandomPlayer(Random random, Action<string> note)
             (12, () => Drag(AnyTarget(), AnyTarget())),
             (Board is null ? 0 : 25, MakeAnyMove),
             (Views.currentLocation is ViewLevelSelect ? 12 : 0, Swipe),
+            (Views.currentLocation is ViewLevelSelect ? 6 : 0, ScrollMap),
             (Views.currentLocation is ViewTitle ? 2 : 0, MakeDebugGesture),
             (5, () => Hold(AnyTarget())),
             (3, Wander),
@@ -235,6 +236,21 @@ internal sealed class RandomPlayer(Random random, Action<string> note)
     {
         note("lets go");
         _game.Release();
+    }
+
+    /// <summary>Turns the wheel, or sideways as a touchpad does, or presses a key that pages the map.</summary>
+    private void ScrollMap()
+    {
+        if (random.Next(2) == 0)
+        {
+            var turn = new Vector2(random.Next(3) == 0 ? random.NextSingle() * 4 - 2 : 0, random.NextSingle() * 6 - 3);
+            note($"turns the wheel by {turn}");
+            _game.Wheel(turn);
+            return;
+        }
+        var key = Pick([Key.Left, Key.Right, Key.PageUp, Key.PageDown]);
+        note($"pushes {key}");
+        _game.Push(key);
     }
 
     private void Hit(Key key)
