@@ -17,10 +17,13 @@ public sealed record SpriteArt(Texture? Texture, Rect UV, Vector2 Size, float Bl
 
     public static bool Exists(string name) => Index().ContainsKey(name);
 
-    public static SpriteArt Named(string name) => Index().GetValueOrDefault(name) ?? throw new MissingResourceException(
-        name, Index().Keys.FirstOrDefault(key => string.Equals(key, name, StringComparison.OrdinalIgnoreCase)));
+    public static SpriteArt Named(string name) => Index().GetValueOrDefault(name) ?? throw Missing(name);
 
     internal static void Reset() => _index = null;
+
+    // Apart, since a lambda that captures the name would cost an allocation on every call, found or not.
+    private static MissingResourceException Missing(string name) =>
+        new(name, Index().Keys.FirstOrDefault(key => string.Equals(key, name, StringComparison.OrdinalIgnoreCase)));
 
     private static Dictionary<string, SpriteArt> Index()
     {
