@@ -31,7 +31,7 @@ public sealed partial class GameDisplayInput
     public void Step()
     {
         if (Input.PointerHeld)
-            Hold(new Vector3(Input.PointerPosition, -_display.cameraGame.Owner.Position.Z));
+            Hold(new Vector3(Input.PointerPosition, PointerDepth));
         else if (mouseDown)
             Release();
     }
@@ -92,6 +92,11 @@ public sealed partial class GameDisplayInput
             Drag(_dragOrigin!, pointer);
         _display.signalDrawLine.particlesDrag.ToggleActive(CanDrag);
     }
+
+    /// <summary>Whether a press at this screen point would land on an element, to start a drag from it or be refused by it.</summary>
+    public bool IsOnElement(Vector2 screenPoint) => ElementAt(_display.cameraGame.ScreenToWorld(new Vector3(screenPoint, PointerDepth))) is not null;
+
+    private float PointerDepth => -_display.cameraGame.Owner.Position.Z;
 
     private AbstractElement? ElementAt(Vector3 point)
     {

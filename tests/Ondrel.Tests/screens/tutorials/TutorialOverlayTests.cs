@@ -83,6 +83,31 @@ public sealed class TutorialOverlayTests
         Assert.Equal((false, 1), (board.IsLocked, ScreenSteps.Views.showingOverlaysCount));
     }
 
+    /// <summary>
+    /// Once its first tooltip is closed, a two-stage tutorial gives the board back to a press on an element, so that the drag a player begins
+    /// at once is not lost, whether or not the second tooltip has come yet.
+    /// </summary>
+    [Theory]
+    [InlineData(Platform.Web, 12, 2, false)]
+    [InlineData(Platform.Mobile, 12, 2, false)]
+    [InlineData(Platform.Web, 13, 1, false)]
+    [InlineData(Platform.Mobile, 13, 1, true)]
+    [InlineData(Platform.Web, 12, 2, true)]
+    public void ADragBegunAfterTheFirstTooltipConnects(Platform edition, int level, int to, bool readsTheSecond)
+    {
+        using var game = Start(edition);
+        var board = game.OpenLevel(level);
+        game.Click(ScreenSteps.PointOn(game.ReadTooltip().Owner.Child("ButtonContinue")));
+        if (readsTheSecond)
+            game.ReadTooltip();
+
+        game.Drag(game.PointOf(0), game.PointOf(to), frames: 30);
+        game.Wait(1);
+        Assert.Equal((1, false), (board.engine.signals.Count, board.IsLocked));
+        Assert.Null(OpenTutorial);
+        Assert.DoesNotContain(Scene.FindAll<TutorialToolip>(), tooltip => tooltip.Owner.IsActiveInScene);
+    }
+
     [Fact]
     public void ATapAtAnyMomentRoundTheSecondStageLeavesNoTooltipBehind()
     {

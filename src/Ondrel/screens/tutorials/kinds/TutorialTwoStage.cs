@@ -36,7 +36,7 @@ public abstract class TutorialTwoStage : TutorialWithOverlay
     {
         if (!_stage2)
             base.OnUpdate();
-        else if (IsTappedAfter(LeastTimeInStage2))
+        else if (IsTappedAfter(LeastTimeInStage2) || IsPressOnElement())
             HandleEventClose2();
     }
 
@@ -61,6 +61,12 @@ public abstract class TutorialTwoStage : TutorialWithOverlay
         base.OnDestroy();
         _tooltip2?.EventClose -= HandleEventClose2;
     }
+
+    /// <summary>
+    /// The first tooltip has been closed, so a press on an element is the start of a move: the board takes it, rather than lose the drag
+    /// and then close the second tooltip with its release.
+    /// </summary>
+    private bool IsPressOnElement() => _showing && Input.PointerPressed && _display.input.IsOnElement(Input.PointerPosition);
 
     private void PointAtButton()
     {
