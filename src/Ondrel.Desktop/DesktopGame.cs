@@ -33,7 +33,7 @@ internal static class DesktopGame
         Log.Received += Report;
         try
         {
-            var host = new Host { Clock = new SystemClock(), Graphics = window.Graphics, Sound = SdlSoundOutput.TryOpen(), OpenLink = GameWindow.OpenLink };
+            var host = new Host { Clock = new SystemClock(), Graphics = window.Graphics, WindowSize = () => window.PixelSize, Sound = SdlSoundOutput.TryOpen(), OpenLink = GameWindow.OpenLink };
             OndrelGame.Start(platform.Equip(host), platform.Services with { DescribeSystem = () => window.Describe(platform.Services.DescribeSystem()) });
             window.SetIcon(BakedTexture.Load("Textures/Icon"));
             window.Graphics.ReadArtAhead();

@@ -42,6 +42,7 @@ public static class FrameLoop
         _mainThread = Environment.CurrentManagedThreadId;
         Time.Advance();
         Input.Advance();
+        Screen.FollowWindow();
         for (var count = Posted.Count; count > 0 && Posted.TryDequeue(out var action); count--)
             Log.Guard(action);
         Button.Dispatch();

@@ -13,6 +13,7 @@ public sealed unsafe class GLGraphics : IGraphics
     private readonly GLStream _vertices;
     private readonly GLStream _indices;
     private readonly Dictionary<(string Shader, int Pass), GLProgram> _programs = [];
+    private Rect _window;
     private Rect _picture;
     private Rect _viewport;
 
@@ -31,6 +32,9 @@ public sealed unsafe class GLGraphics : IGraphics
         gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         gl.DepthFunc(DepthFunction.Lequal);
     }
+
+    /// <summary>The size of the window in pixels.</summary>
+    public Vector2 WindowPixels => _windowPixels();
 
     /// <summary>How many textures hold storage.</summary>
     public int TextureCount => _textures.Count;
@@ -64,6 +68,7 @@ public sealed unsafe class GLGraphics : IGraphics
     public void BeginFrame()
     {
         var window = _windowPixels();
+        _window = new Rect(0, 0, window.X, window.Y);
         _picture = Letterbox.Fit(Screen.Size, window);
         _textures.BeginFrame(_picture.Size);
         SetTarget(null);
@@ -73,9 +78,8 @@ public sealed unsafe class GLGraphics : IGraphics
     public void SetTarget(RenderTexture? target)
     {
         var surface = target is null ? default : _textures.SurfaceOf(target);
-        _viewport = target is null ? _picture : new Rect(0, 0, surface.Width, surface.Height);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, surface.Framebuffer);
-        _gl.Viewport((int)_viewport.X, (int)_viewport.Y, (uint)_viewport.Width, (uint)_viewport.Height);
+        SetViewport(target is null ? _picture : new Rect(0, 0, surface.Width, surface.Height));
     }
 
     public void ClearColor(Color color)
@@ -96,6 +100,9 @@ public sealed unsafe class GLGraphics : IGraphics
     public void Draw(in DrawCall call)
     {
         var material = call.Material;
+        var isOverMargin = material.FillsMargin && _viewport == _picture && _picture != _window;
+        if (isOverMargin)
+            SetViewport(_window);
         if (!_programs.TryGetValue((material.Shader, call.Pass), out var program))
             _programs[(material.Shader, call.Pass)] = program = new GLProgram(_gl, material.Shader, call.Pass);
         program.Use(call, _textures);
@@ -116,6 +123,8 @@ public sealed unsafe class GLGraphics : IGraphics
         var firstVertex = _vertices.Append(call.Vertices);
         var firstIndex = _indices.Append(call.Indices);
         _gl.DrawElementsBaseVertex(PrimitiveType.Triangles, (uint)call.Indices.Length, DrawElementsType.UnsignedInt, (void*)(firstIndex * sizeof(int)), firstVertex);
+        if (isOverMargin)
+            SetViewport(_picture);
     }
 
     public void CopyScreen(RenderTexture destination)
@@ -130,16 +139,23 @@ public sealed unsafe class GLGraphics : IGraphics
 
     public void EndFrame() => _gl.Flush();
 
-    /// <summary>Reads back the frame just drawn, before it is shown.</summary>
-    public TexturePixels Capture()
+    /// <summary>Reads back the frame just drawn, before it is shown: the game's screen, or the whole window with its margin.</summary>
+    public TexturePixels Capture(bool withMargin = false)
     {
-        var capture = new TexturePixels((int)_picture.Width, (int)_picture.Height);
+        var area = withMargin ? _window : _picture;
+        var capture = new TexturePixels((int)area.Width, (int)area.Height);
         var bytes = capture.Bytes;
         SetTarget(null);
-        _gl.ReadPixels((int)_picture.X, (int)_picture.Y, (uint)capture.Width, (uint)capture.Height, PixelFormat.Rgba, PixelType.UnsignedByte, bytes);
+        _gl.ReadPixels((int)area.X, (int)area.Y, (uint)capture.Width, (uint)capture.Height, PixelFormat.Rgba, PixelType.UnsignedByte, bytes);
         for (var alpha = 3; alpha < bytes.Length; alpha += 4)
             bytes[alpha] = 255;
         return capture;
+    }
+
+    private void SetViewport(Rect area)
+    {
+        _viewport = area;
+        _gl.Viewport((int)area.X, (int)area.Y, (uint)area.Width, (uint)area.Height);
     }
 
     private void Switch(EnableCap feature, bool isOn)

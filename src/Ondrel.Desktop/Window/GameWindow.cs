@@ -47,13 +47,25 @@ public sealed unsafe class GameWindow : IDisposable
     /// <summary>The player has asked to close the window.</summary>
     public bool IsClosed { get; private set; }
 
-    private Vector2 PixelSize
+    /// <summary>The window's size in pixels, which at a high density is more than its size on the desktop.</summary>
+    public Vector2 PixelSize
     {
         get
         {
             int width, height;
             SDL_GetWindowSizeInPixels(_window, &width, &height);
             return new Vector2(width, height);
+        }
+    }
+
+    /// <summary>Borderless and covering the display that the window is on, or an ordinary window.</summary>
+    public bool IsFullScreen
+    {
+        get => (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
+        set
+        {
+            if (!SDL_SetWindowFullscreen(_window, value))
+                Log.Warning($"Could not {(value ? "go to" : "leave")} full screen: {SDL_GetError()}");
         }
     }
 
@@ -112,6 +124,9 @@ public sealed unsafe class GameWindow : IDisposable
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when next.button.Button == SDLButton.SDL_BUTTON_LEFT:
                 Input.PostButton(ToScreen(next.button.x, next.button.y), next.button.down);
                 break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when !next.key.repeat && IsFullScreenKey(next.key):
+                IsFullScreen = !IsFullScreen;
+                break;
             case SDL_EventType.SDL_EVENT_KEY_UP when next.key.key is SDL_Keycode.SDLK_ESCAPE or SDL_Keycode.SDLK_R:
                 Input.PostKeyRelease(next.key.key == SDL_Keycode.SDLK_R ? Key.R : Key.Escape);
                 break;
@@ -136,6 +151,9 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_Keycode.SDLK_PAGEDOWN => Key.PageDown,
         _ => null,
     };
+
+    private static bool IsFullScreenKey(in SDL_KeyboardEvent key) =>
+        key.key == SDL_Keycode.SDLK_F11 || key.key == SDL_Keycode.SDLK_RETURN && (key.mod & SDL_Keymod.SDL_KMOD_ALT) != 0;
 
     private Vector2 ToScreen(float x, float y) => Letterbox.ToScreen(new Vector2(x, y) * SDL_GetWindowPixelDensity(_window), Screen.Size, PixelSize);
 }

@@ -28,13 +28,16 @@ public sealed class Camera : Component
     /// <summary>Half the height of the view in world units. Null makes an interface camera: one unit to a design point.</summary>
     public float? FixedHalfHeight { get; set; }
 
+    /// <summary>How many times as much the camera sees as its half height alone would show, in each direction.</summary>
+    public float Zoom { get; set; } = 1;
+
     /// <summary>Drawn into in place of the screen. The view, and so every conversion, stays that of the screen.</summary>
     public RenderTexture? Target { get; set; }
 
     /// <summary>Runs after the clear and before anything else this camera draws.</summary>
     public DrawList? BeforeOpaque { get; set; }
 
-    public float HalfHeight => FixedHalfHeight ?? Screen.Height / 2f / Screen.UiScale;
+    public float HalfHeight => (FixedHalfHeight ?? Screen.Height / 2f / Screen.UiScale) * Zoom;
 
     /// <summary>The part of the world that the camera sees.</summary>
     public Rect View => Rect.Around(Owner.Position.XY(), Screen.Size * UnitsPerPoint);

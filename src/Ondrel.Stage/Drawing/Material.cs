@@ -19,5 +19,8 @@ public sealed class Material(string shader, BlendMode blend = BlendMode.Alpha) :
     /// <summary>Leaves out the triangles that face away: those that wind counter-clockwise on the screen.</summary>
     public bool CullsBackFaces { get; init; }
 
+    /// <summary>Drawn over the whole screen, it also covers the margin of a window whose shape the screen cannot take.</summary>
+    public bool FillsMargin { get; init; }
+
     public bool IsSolid => blend is BlendMode.Opaque or BlendMode.DepthOnly;
 }

@@ -7,7 +7,9 @@ public sealed record DeviceFacts
     public bool IsHandheld { get; init; }
     public int MemoryMegabytes { get; init; } = 8192;
     public int Processors { get; init; } = 8;
+    /// <summary>The screen's width at the start; where the host has a window, the width then follows its shape.</summary>
     public int ScreenWidth { get; init; } = 1280;
+
     public int ScreenHeight { get; init; } = 720;
     public float DotsPerInch { get; init; } = 96;
 

@@ -15,6 +15,9 @@ public sealed record Host
 
     public DeviceFacts Device { get; init; } = new();
 
+    /// <summary>The size of the window in pixels, read at the start of every frame. The screen's width follows its shape.</summary>
+    public Func<Vector2>? WindowSize { get; init; }
+
     /// <summary>Where frames are drawn. With none, they are composed as usual and go nowhere.</summary>
     public IGraphics? Graphics { get; init; }
 

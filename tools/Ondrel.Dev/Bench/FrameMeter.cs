@@ -16,7 +16,7 @@ internal sealed class FrameMeter(GameWindow window) : IGraphics
     /// <summary>Off, frames follow each other at once, while the game's clock keeps its usual step.</summary>
     public bool IsPaced { get; set; } = true;
 
-    public Host Attach(Host host) => host with { Graphics = this, RunsWorkersInStep = false, Sound = SdlSoundOutput.TryOpen() };
+    public Host Attach(Host host) => host with { Graphics = this, WindowSize = () => window.PixelSize, RunsWorkersInStep = false, Sound = SdlSoundOutput.TryOpen() };
 
     public void EndOfFrame()
     {

@@ -8,7 +8,7 @@ internal sealed class Photographer(GLGraphics graphics, string folder) : IGraphi
 {
     private bool _isShutterOpen;
 
-    public Host Attach(Host host) => host with { Graphics = this };
+    public Host Attach(Host host) => host with { Graphics = this, WindowSize = () => graphics.WindowPixels };
 
     /// <summary>Runs one more frame and writes it as a PNG file.</summary>
     public void Take(StageDriver driver, string name)
@@ -17,7 +17,7 @@ internal sealed class Photographer(GLGraphics graphics, string folder) : IGraphi
         driver.Step();
         _isShutterOpen = false;
 
-        using var picture = graphics.Capture();
+        using var picture = graphics.Capture(withMargin: true);
         using var file = File.Create(Path.Combine(folder, name + ".png"));
         new ImageWriter().WritePng(picture.ToStraightTopDown(), picture.Width, picture.Height, ColorComponents.RedGreenBlueAlpha, file);
         Console.WriteLine(file.Name);

@@ -17,12 +17,8 @@ public sealed class ApplicationController : Component
 
     public delegate void ApplicationControllerEvent(ApplicationController sender);
 
-    /// <summary>The screen is fixed for the run, so this is never raised and its handlers need not be kept.</summary>
-    public static event ApplicationControllerEvent? EventResolutionChanged
-    {
-        add { }
-        remove { }
-    }
+    /// <summary>Raised at the start of a frame in which the screen has taken another shape.</summary>
+    public static event ApplicationControllerEvent? EventResolutionChanged;
 
     public static event ApplicationControllerEvent? EventConfigLoaded;
 
@@ -84,7 +80,7 @@ public sealed class ApplicationController : Component
 
     internal static void ResetStatics()
     {
-        (instance, viewController, progressService, EventConfigLoaded) = (null!, null!, null!, null);
+        (instance, viewController, progressService, EventConfigLoaded, EventResolutionChanged) = (null!, null!, null!, null, null);
         (platform, inputType) = (Platform.Web, InputType.Mouse);
         IsHighDPI = IsHighDPIAssets = IsDebugEnabled = false;
     }
@@ -107,6 +103,7 @@ public sealed class ApplicationController : Component
         platform = Switches.testPlatformType ?? (isMobileDevice ? Platform.Mobile : Platform.Web);
         inputType = isMobileDevice ? InputType.Touch : InputType.Mouse;
         Log.Received += HandleLog;
+        Screen.Resized += HandleScreenResized;
     }
 
     protected override void OnStart()
@@ -116,7 +113,11 @@ public sealed class ApplicationController : Component
         StartRoutine(RoutineBootstrap());
     }
 
-    protected override void OnDestroy() => Log.Received -= HandleLog;
+    protected override void OnDestroy()
+    {
+        Log.Received -= HandleLog;
+        Screen.Resized -= HandleScreenResized;
+    }
 
     private static int GetTargetFramerate() => Device is { MemoryMegabytes: > 1024, Processors: >= 3 } ? FullFramerate : LowFramerate;
 
@@ -146,6 +147,22 @@ public sealed class ApplicationController : Component
     {
         if (!success)
             Log.Error($"[ApplicationController] Failed to load {progressService.GetType().Name}");
+    }
+
+    /// <summary>Every handler hears of the change, whatever another one does with it.</summary>
+    private void HandleScreenResized()
+    {
+        foreach (var handler in EventResolutionChanged?.GetInvocationList() ?? [])
+        {
+            try
+            {
+                ((ApplicationControllerEvent)handler)(this);
+            }
+            catch (Exception failure)
+            {
+                Log.Exception(failure);
+            }
+        }
     }
 
     private void HandleLog(string message, string stackTrace, LogKind kind)

@@ -15,6 +15,12 @@ public sealed class GameCameras : Component
     public Camera cameraGUIFront { get; set; } = null!;
     public Camera cameraGameParticles { get; set; } = null!;
 
+    /// <summary>The shape of screen that boards are laid out for. A narrower screen sees the whole board from further away.</summary>
+    private const float BoardShape = 16f / 9;
+
+    /// <summary>How much further away the board is seen on this screen.</summary>
+    public static float Zoom => Math.Max(1, BoardShape * Screen.Height / Screen.Width);
+
     public static Camera Tagged(string tag) => Scene.FindTagged(tag)!.Get<Camera>();
 
     protected override void OnWake()
@@ -32,5 +38,18 @@ public sealed class GameCameras : Component
         // In the game the background is painted first; a board on its own has to clear the screen itself.
         if (ApplicationController.instance is not null)
             cameraGUIBack.Clear = ClearMode.Depth;
+        Fit();
+        ApplicationController.EventResolutionChanged += HandleEventResolutionChanged;
     }
+
+    protected override void OnDestroy() => ApplicationController.EventResolutionChanged -= HandleEventResolutionChanged;
+
+    /// <summary>All four move back together, so that a point keeps its place from one camera to another.</summary>
+    private void Fit()
+    {
+        foreach (var camera in (ReadOnlySpan<Camera>)[cameraGame, cameraGUIBack, cameraGUIFront, cameraGameParticles])
+            camera.Zoom = Zoom;
+    }
+
+    private void HandleEventResolutionChanged(ApplicationController sender) => Fit();
 }

@@ -13,6 +13,8 @@ public sealed class BackgroundRenderer : Component
     private const int LargeTextureSize = 1024;
     private const float LargeScreenInches = 2.5f;
 
+    private const string ScreenInWindow = "_ScreenInWindow";
+
     private static readonly int[] kIndices = [0, 1, 2, 3];
 
     private readonly List<int> _indices = [];
@@ -28,7 +30,7 @@ public sealed class BackgroundRenderer : Component
     public float smokeInterval { get; init; } = 6;
     public float colorChangeTime { get; init; } = 2;
     public Material renderMaterial { get; } = new("Background", BlendMode.Opaque);
-    public Material blitMaterial { get; } = new("BackgroundCopy", BlendMode.Opaque);
+    public Material blitMaterial { get; } = new("BackgroundCopy", BlendMode.Opaque) { FillsMargin = true };
     public Color color1 { get; private set; } = Color.Black;
     public Color color2 { get; private set; } = Color.Black;
     public float gradientAmount { get; private set; }
@@ -66,6 +68,8 @@ public sealed class BackgroundRenderer : Component
         renderMaterial.Set(ShaderDefs.kColor1, color1);
         renderMaterial.Set(ShaderDefs.kColor2, color2);
         renderMaterial.Set("_Drift", Time.Now / DriftPeriod % 1);
+        if (_commandBuffer is not null)
+            UpdateScale();
 
         if ((gradientAmount = Advance(ref _gradientTime, gradientInterval)) >= 1)
             NewGradientTargets();
@@ -84,7 +88,13 @@ public sealed class BackgroundRenderer : Component
 
     private static float Advance(ref float time, float length) => (time = Math.Min(time + StepPerFrame, length)) / length;
 
-    private static void UpdateScale() => Graphics.Globals.Set(ShaderDefs.kScaleY, (float)Screen.Height / Screen.Width);
+    /// <summary>The haze is stretched over the whole window, margin and all, and what lays it over the board again must know where the screen lies in it.</summary>
+    private static void UpdateScale()
+    {
+        var inWindow = Screen.InWindow;
+        Graphics.Globals.Set(ShaderDefs.kScaleY, Screen.Height / inWindow.Height / (Screen.Width / inWindow.Width));
+        Graphics.Globals.Set(ScreenInWindow, new Vector4(inWindow.X, inWindow.Y, inWindow.Width, inWindow.Height));
+    }
 
     private static void HandleEventResolutionChanged(ApplicationController sender) => UpdateScale();
 
