@@ -10,6 +10,9 @@ public sealed partial class TutorialToolip : Component
     /// <summary>Lets a clip drive <see cref="animAlpha"/>.</summary>
     public static readonly Property AnimAlpha = Property.Of<TutorialToolip>(nameof(animAlpha), (tooltip, value) => tooltip.animAlpha = value);
 
+    /// <summary>Lets a clip drive <see cref="animScale"/>.</summary>
+    public static readonly Property AnimScale = Property.Of<TutorialToolip>(nameof(animScale), (tooltip, value) => tooltip.animScale = value);
+
     private static readonly Vector3 OutOfSight = new(1000000, 1000000, 0);
 
     private Label _textHeader = null!, _textBody = null!;
@@ -54,6 +57,10 @@ public sealed partial class TutorialToolip : Component
     public float arrowOffset { get; set; }
 
     public float animAlpha { get; set; }
+    public float animScale { get; set; } = 1;
+
+    /// <summary>Its size as a share of the size it was laid out at, so that it keeps its place beside a board that is seen from further away.</summary>
+    public float size { get; set; } = 1;
     public Align align { get; set; } = Align.Bottom;
     public SlicedSprite spriteFill { get; private set; } = null!;
 
@@ -101,7 +108,8 @@ public sealed partial class TutorialToolip : Component
         _anim?.Stop();
         if (Owner.LocalPosition != OutOfSight)
             _restPosition = Owner.LocalPosition;
-        (Owner.LocalPosition, Owner.LocalScale, Owner.IsActive) = (OutOfSight, Vector3.One, true);
+        (Owner.LocalPosition, animScale, Owner.IsActive) = (OutOfSight, 1, true);
+        Owner.LocalScale = new Vector3(size);
         _appearing = StartRoutine(RoutineShow(delay));
     }
 
@@ -138,7 +146,11 @@ public sealed partial class TutorialToolip : Component
         _depthMask = spriteFill.Owner.Children is [var own, ..] ? own : Resources.Instantiate(DepthMaskTemplate, _spriteArrowFill.Owner);
 
     // Late, so that the value a clip wrote this frame shows in this frame.
-    protected override void OnLateUpdate() => alpha = Maths.Clamp01(animAlpha);
+    protected override void OnLateUpdate()
+    {
+        alpha = Maths.Clamp01(animAlpha);
+        Owner.LocalScale = new Vector3(animScale * size);
+    }
 
     private static Clip LoadClip(string name) => Resources.Load<Clip>(ResourceDefs.kAnimations + name);
 

@@ -34,6 +34,7 @@ public class TutorialWithOverlay : TutorialGeneric
         _cameraTutorial = Owner.Get<Camera>("CameraTutorial");
         _overlay = Owner.GetAllBelow<TutorialOverlayRenderer>()[0];
         _overlay.EventSetup += HandleEventSetup;
+        FitCameras();
         _tooltip = PrepareTooltip(tooltipHeaderID, tooltipBodyID, HandleEventClose);
         _tooltipStart = _tooltip.Owner.Position;
         _overlay.Setup(_cameraTutorial);
@@ -50,6 +51,7 @@ public class TutorialWithOverlay : TutorialGeneric
     protected override void AlignComponents()
     {
         base.AlignComponents();
+        FitCameras();
         _overlay.Resize(_cameraTutorial);
         _tooltip.Owner.Position = _tooltipStart;
         MoveToGUI(_tooltip, toView: true);
@@ -62,6 +64,9 @@ public class TutorialWithOverlay : TutorialGeneric
         _tooltip?.EventClose -= HandleEventClose;
         _overlay?.EventSetup -= HandleEventSetup;
     }
+
+    /// <summary>The camera whose view the tutorial's own two cameras share.</summary>
+    protected virtual Camera SharedView => _display.cameraGameGUI;
 
     protected virtual void Show()
     {
@@ -102,6 +107,17 @@ public class TutorialWithOverlay : TutorialGeneric
         _display.IsLocked = ApplicationController.viewController.targetLocation is not null;
         GameAudio.instance.PlayDoubleTap();
         CallLater(DispatchClosed, _overlay.tweenOutTime);
+    }
+
+    /// <summary>
+    /// Its cut-outs and arrows are placed where the shared camera shows things, so they see as far as it does,
+    /// and its tooltips shrink with it, which keeps them clear of what they talk about.
+    /// </summary>
+    private void FitCameras()
+    {
+        _cameraTutorial.Zoom = _overlay.overlayCamera.Zoom = SharedView.Zoom;
+        foreach (var tooltip in Owner.GetAllBelow<TutorialToolip>())
+            tooltip.size = 1 / SharedView.Zoom;
     }
 
     private void HandleEventSetup() => CallLater(Show, ShowDelay);

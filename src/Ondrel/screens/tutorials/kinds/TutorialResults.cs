@@ -13,6 +13,8 @@ public sealed class TutorialResults : TutorialWithOverlay
 
     internal static void ResetStatics() => HasSeen = false;
 
+    protected override Camera SharedView => Camera.Main;
+
     protected override void OnCreate()
     {
         base.OnCreate();

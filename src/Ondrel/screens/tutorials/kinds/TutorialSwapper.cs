@@ -38,6 +38,7 @@ public sealed class TutorialSwapper : TutorialWithOverlay
         var mask = _overlay.masks[0].Owner;
         var step = new Vector3(_display.GetGUIPosition(swapper.Owner.Position, true).XY() - mask.Position.XY(), 0);
         mask.Position += step;
-        _tooltip.Owner.Position = UtilsGeneric.SnapToPixel(_tooltip.Owner.Position + step);
+        // The tooltip stands under the main camera, which sees the board from nearer when the board is seen from further away.
+        _tooltip.Owner.Position = UtilsGeneric.SnapToPixel(_tooltip.Owner.Position + step / SharedView.Zoom);
     }
 }

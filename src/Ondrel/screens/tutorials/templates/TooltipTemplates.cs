@@ -32,7 +32,7 @@ internal static class TooltipTemplates
     }
 
     private static void RegisterClip(string name, Curve alpha, Curve scale) => Resources.Register(ResourceDefs.kAnimations + name, () =>
-        new Clip(name).Drive("", TutorialToolip.AnimAlpha, alpha).Drive("", Property.Scale, scale));
+        new Clip(name).Drive("", TutorialToolip.AnimAlpha, alpha).Drive("", TutorialToolip.AnimScale, scale));
 
     private static void Furnish(SceneObject target, TutorialToolip tooltip, string icon, TextStyle bodyStyle)
     {

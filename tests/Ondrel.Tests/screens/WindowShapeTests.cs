@@ -1,0 +1,113 @@
+using static Ondrel.Harness.BoardSteps;
+using static Ondrel.Harness.ScreenSteps;
+using static Ondrel.Harness.TutorialSteps;
+
+namespace Ondrel.Tests.Screens;
+
+/// <summary>The screens in windows of other shapes, and when the window changes under them.</summary>
+public sealed class WindowShapeTests
+{
+    private static readonly Vector2 Wide = new(1280, 720), Square = new(960, 720);
+
+    private Vector2 _window = Wide;
+
+    private GameOptions Options(Platform edition = Platform.Web) => edition.Options(StartingProgress.PastIntroduction) with
+    {
+        Host = host => host with { WindowSize = () => _window },
+    };
+
+    [Fact]
+    public void A_narrower_screen_sees_the_whole_board_and_a_drag_still_lands_where_it_is_aimed()
+    {
+        using var game = new GameDriver(Options());
+        game.OpenLevel(LevelText.Of("Transmitter amount=1 position=-17,6,0", "Receiver target=1 position=17,-6,0"), tutorial: "Nothing");
+        var before = game.PointOf(1) - Screen.Size / 2;
+
+        _window = Square;
+        game.Step();
+        Assert.True(Vector2.Distance(before * 0.75f, game.PointOf(1) - Screen.Size / 2) < 0.01f);
+        Assert.All([0, 1], element => Assert.InRange(game.PointOf(element).X, 40, Screen.Width - 40));
+
+        game.DragSignal(0, 1);
+        game.Settle();
+        Assert.NotNull(SignalBetween(0, 1));
+    }
+
+    [Theory]
+    [InlineData(960, 720)]
+    [InlineData(2520, 1080)]
+    public void A_tutorials_cut_outs_follow_the_board_and_its_tooltip_stays_readable_when_the_window_changes(int width, int height)
+    {
+        using var game = new GameDriver(Options());
+        game.OpenLevel(11);
+        var tutorial = OpenTutorial!;
+        var tooltip = game.ReadTooltip();
+        var (masks, elements) = (MasksFromCentre(tutorial), ElementsFromCentre());
+
+        _window = new Vector2(width, height);
+        game.Wait(0.5f);
+        var zoom = Math.Max(1, 1280f / Screen.Width);
+        Assert.All(MasksFromCentre(tutorial).Zip(masks), pair => Assert.True(Vector2.Distance(pair.First, pair.Second / zoom) < 1, $"{pair}"));
+        Assert.All(ElementsFromCentre().Zip(elements), pair => Assert.True(Vector2.Distance(pair.First, pair.Second / zoom) < 1, $"{pair}"));
+        TutorialRig.AssertReadable(tooltip);
+    }
+
+    [Theory]
+    [InlineData(Platform.Web, 960)]
+    [InlineData(Platform.Mobile, 960)]
+    [InlineData(Platform.Web, 1680)]
+    public void Every_teaching_tooltip_is_in_view_and_clear_of_the_board_on_a_screen_of_another_shape(Platform edition, int width)
+    {
+        _window = new Vector2(width, 720);
+        using var game = new GameDriver(Options(edition));
+        foreach (var level in (int[])[11, 12, 13, 14, 21, 22, 23, 31, 32, 33, 41, 42, 51, 52, 61, 62])
+        {
+            var (board, read) = (game.OpenLevel(level), 0);
+            foreach (var move in SourceTree.ReadSolution(board.level.levelResource))
+            {
+                game.DismissTutorial(tooltip =>
+                {
+                    TutorialRig.AssertReadable(tooltip);
+                    var isAboutAButton = Scene.Find<TutorialTwoStage>() is not null && ++read == 2;
+                    Assert.True(isAboutAButton || !CoversAnElement(tooltip), TutorialRig.BodyOf(tooltip));
+                });
+                game.Play([move], settle: false);
+            }
+            Assert.True(board.engine.IsComplete, $"{level}");
+        }
+    }
+
+    [Theory]
+    [InlineData(960, 720)]
+    [InlineData(2520, 1080)]
+    public void After_a_change_of_shape_the_maps_scrollbar_still_ends_on_the_last_trophy(int width, int height)
+    {
+        using var game = new GameDriver(Options());
+        var map = game.OpenMap();
+        _window = new Vector2(width, height);
+        game.Step();
+        var trophies = Scene.Find<ComponentTrophyPanel>()!;
+
+        game.Click(new Vector2(Screen.Width - 25, 28));
+        game.Wait(4);
+        Assert.True(Math.Abs(trophies.lockStars.Owner.Position.X) < 0.1f, $"{trophies.lockStars.Owner.Position}");
+        Assert.Equal(-map.scrollMax, map.containerPosition.X, 0.01);
+    }
+
+    /// <summary>Whether the box lies over an element, both seen through the main camera.</summary>
+    private static bool CoversAnElement(TutorialToolip tooltip) => Board.engine.elements.Where(element => element is IElement).Any(element =>
+    {
+        var centre = Camera.Main.ScreenToWorld(Board.cameraGame.WorldToScreen(element.Owner.Position)).XY();
+        return tooltip.spriteFill.WorldBounds.Overlaps(Rect.Around(centre, new Vector2(Board.GetGUILength(2, true) / GameCameras.Zoom)));
+    });
+
+    private static IEnumerable<Vector2> MasksFromCentre(TutorialWithOverlay tutorial)
+    {
+        var overlay = tutorial.Owner.GetAllBelow<TutorialOverlayRenderer>()[0];
+        return overlay.masks.Where(mask => mask.Owner.IsActiveInScene)
+            .Select(mask => overlay.overlayCamera.WorldToScreen(mask.Owner.Position).XY() - Screen.Size / 2).ToList();
+    }
+
+    private static List<Vector2> ElementsFromCentre() =>
+        [.. Board.engine.elements.Select(element => Board.cameraGame.WorldToScreen(element.Owner.Position).XY() - Screen.Size / 2)];
+}
