@@ -12,7 +12,7 @@ public sealed class ScreenTests
     public void The_screen_keeps_its_height_and_takes_the_shape_of_the_window_within_its_range(
         int windowWidth, int windowHeight, int width, float widthInWindow, float heightInWindow)
     {
-        using var stage = new StageDriver(host => host with { WindowSize = () => new Vector2(windowWidth, windowHeight) });
+        using var stage = new BareDriver(host => host with { WindowSize = () => new Vector2(windowWidth, windowHeight) });
         stage.Step();
 
         Assert.Equal(new Vector2(width, 720), Screen.Size);
@@ -23,8 +23,8 @@ public sealed class ScreenTests
     public void A_new_shape_is_told_once_at_the_start_of_a_frame_and_the_cameras_see_the_new_width()
     {
         var window = new Vector2(1280, 720);
-        using var stage = new StageDriver(host => host with { WindowSize = () => window });
-        var camera = UtilsCamera.AddInterfaceCamera(null, "Interface", layer: 0, depth: 0);
+        using var stage = new BareDriver(host => host with { WindowSize = () => window });
+        var camera = Cameras.AddInterface("Interface", layer: 0, depth: 0);
         var seen = new List<float>();
         Screen.Resized += () => seen.Add(camera.View.Width);
         stage.Step();
