@@ -78,6 +78,23 @@ public sealed class WindowShapeTests
     }
 
     [Theory]
+    [InlineData(960)]
+    [InlineData(1680)]
+    public void Every_hint_stands_beside_its_element_in_view_on_a_screen_of_another_shape(int width)
+    {
+        _window = new Vector2(width, 720);
+        using var game = new GameDriver(Options());
+        foreach (var hint in HintCase.All)
+        {
+            hint.OpenBoard(game);
+            hint.MakeMistake(game, times: 3);
+            var tooltip = game.ReadTooltip();
+            TutorialRig.AssertReadable(tooltip);
+            Assert.InRange(Vector2.Distance(PointOn(tooltip.Owner), game.PointOf(hint.Target)) * GameCameras.Zoom, 20, 40);
+        }
+    }
+
+    [Theory]
     [InlineData(960, 720)]
     [InlineData(2520, 1080)]
     public void After_a_change_of_shape_the_maps_scrollbar_still_ends_on_the_last_trophy(int width, int height)

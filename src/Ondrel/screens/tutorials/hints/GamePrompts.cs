@@ -36,10 +36,11 @@ public sealed partial class GamePrompts : Component
         _tooltip.Owner.IsActive = false;
     }
 
-    private static (TutorialToolip.Align Side, Vector2 Direction) ChooseSide(Vector2 point, float radius)
+    /// <param name="zoom">How much further away the board is seen than the main camera sees: the margin shrinks with the prompt.</param>
+    private static (TutorialToolip.Align Side, Vector2 Direction) ChooseSide(Vector2 point, float radius, float zoom)
     {
         var view = UtilsCamera.GetCameraWorldRect(Camera.Main);
-        var area = Rect.Between(view.Min + ScreenMargin, view.Max - ScreenMargin);
+        var area = Rect.Between(view.Min + ScreenMargin / zoom, view.Max - ScreenMargin / zoom);
         ReadOnlySpan<(TutorialToolip.Align Side, Vector2 Direction, float Radii)> choices =
         [
             (TutorialToolip.Align.Top, Vector2.UnitY, 2),
@@ -61,9 +62,12 @@ public sealed partial class GamePrompts : Component
             return;
         (counter, _showing) = (0, true);
 
-        var point = _display.GetGUIPosition(target.Owner.Position, true).XY();
-        var radius = _display.GetGUILength(ElementRadius, true);
-        (_tooltip.align, var direction) = ChooseSide(point, radius);
+        // The prompt stands under the main camera, which is nearer than the board's on a screen narrower than the board.
+        var zoom = _display.cameraGameGUIFront.Zoom;
+        var point = _display.GetGUIPosition(target.Owner.Position, true).XY() / zoom;
+        var radius = _display.GetGUILength(ElementRadius, true) / zoom;
+        _tooltip.size = 1 / zoom;
+        (_tooltip.align, var direction) = ChooseSide(point, radius, zoom);
         _tooltip.Owner.Position = UtilsGeneric.SnapToPixel(new Vector3(point + direction * radius * 0.8f, Owner.Position.Z));
         _tooltip.SetupBody(string.Format(CultureInfo.InvariantCulture, CopyController.GetCopy(copyID), st1, st2));
         _tooltip.Show(force: false, 0);
