@@ -3,6 +3,9 @@ namespace Ondrel.Stage;
 /// <summary>A picture that can be drawn into: smoothly filtered, clamped at its edges, without depth.</summary>
 public sealed class RenderTexture(int width, int height) : Texture
 {
+    /// <summary>Spares beyond this many give their storage back, oldest first: a window being resized asks for a new size every frame.</summary>
+    private const int MostSpare = 8;
+
     private static readonly List<RenderTexture> Spare = [];
 
     public int Width => width;
@@ -26,7 +29,14 @@ public sealed class RenderTexture(int width, int height) : Texture
         return new RenderTexture(width, height);
     }
 
-    public void GiveBack() => Spare.Add(this);
+    public void GiveBack()
+    {
+        Spare.Add(this);
+        if (Spare.Count <= MostSpare)
+            return;
+        Spare[0].Release();
+        Spare.RemoveAt(0);
+    }
 
     /// <summary>Frees the storage, which is made again when the texture is next drawn into.</summary>
     public void Release() => Graphics.Release(this);

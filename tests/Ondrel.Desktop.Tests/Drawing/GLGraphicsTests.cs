@@ -60,6 +60,21 @@ public sealed class GLGraphicsTests : IDisposable
     }
 
     [Fact]
+    public void SpareTexturesOfSizesThatAreNoLongerAskedForGiveTheirStorageBack()
+    {
+        var painter = UtilsCamera.AddInterfaceCamera(null, "Painter", layer: 1, depth: -1);
+        painter.Clear = ClearMode.Color;
+        var stored = _window.Graphics.TextureCount;
+        for (var width = 100; width < 130; width++)
+        {
+            var texture = painter.Target = RenderTexture.Borrow(width, 50);
+            _stage.Step();
+            texture.GiveBack();
+        }
+        Assert.InRange(_window.Graphics.TextureCount - stored, 1, 8);
+    }
+
+    [Fact]
     public void AnImageEffectTakesInItsCameraButNotTheLaterOnes()
     {
         _camera.Owner.Add<KeepGreen>();

@@ -9,7 +9,7 @@ public sealed class ScreenTests
     [InlineData(2520, 1080, 1680, 1, 1)]
     [InlineData(3360, 720, 1680, 0.5f, 1)]
     [InlineData(960, 1440, 960, 1, 0.5f)]
-    public void The_screen_keeps_its_height_and_takes_the_shape_of_the_window_within_its_range(
+    public void TheScreenKeepsItsHeightAndTakesTheShapeOfTheWindowWithinItsRange(
         int windowWidth, int windowHeight, int width, float widthInWindow, float heightInWindow)
     {
         using var stage = new BareDriver(host => host with { WindowSize = () => new Vector2(windowWidth, windowHeight) });
@@ -20,7 +20,7 @@ public sealed class ScreenTests
     }
 
     [Fact]
-    public void A_new_shape_is_told_once_at_the_start_of_a_frame_and_the_cameras_see_the_new_width()
+    public void ANewShapeIsToldOnceAtTheStartOfAFrameAndTheCamerasSeeTheNewWidth()
     {
         var window = new Vector2(1280, 720);
         using var stage = new BareDriver(host => host with { WindowSize = () => window });

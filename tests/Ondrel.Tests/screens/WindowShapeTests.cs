@@ -17,7 +17,7 @@ public sealed class WindowShapeTests
     };
 
     [Fact]
-    public void A_narrower_screen_sees_the_whole_board_and_a_drag_still_lands_where_it_is_aimed()
+    public void ANarrowerScreenSeesTheWholeBoardAndADragStillLandsWhereItIsAimed()
     {
         using var game = new GameDriver(Options());
         game.OpenLevel(LevelText.Of("Transmitter amount=1 position=-17,6,0", "Receiver target=1 position=17,-6,0"), tutorial: "Nothing");
@@ -36,7 +36,7 @@ public sealed class WindowShapeTests
     [Theory]
     [InlineData(960, 720)]
     [InlineData(2520, 1080)]
-    public void A_tutorials_cut_outs_follow_the_board_and_its_tooltip_stays_readable_when_the_window_changes(int width, int height)
+    public void ATutorialsCutOutsFollowTheBoardAndItsTooltipStaysReadableWhenTheWindowChanges(int width, int height)
     {
         using var game = new GameDriver(Options());
         game.OpenLevel(11);
@@ -56,7 +56,7 @@ public sealed class WindowShapeTests
     [InlineData(Platform.Web, 960)]
     [InlineData(Platform.Mobile, 960)]
     [InlineData(Platform.Web, 1680)]
-    public void Every_teaching_tooltip_is_in_view_and_clear_of_the_board_on_a_screen_of_another_shape(Platform edition, int width)
+    public void EveryTeachingTooltipIsInViewAndClearOfTheBoardOnAScreenOfAnotherShape(Platform edition, int width)
     {
         _window = new Vector2(width, 720);
         using var game = new GameDriver(Options(edition));
@@ -80,7 +80,7 @@ public sealed class WindowShapeTests
     [Theory]
     [InlineData(960)]
     [InlineData(1680)]
-    public void Every_hint_stands_beside_its_element_in_view_on_a_screen_of_another_shape(int width)
+    public void EveryHintStandsBesideItsElementInViewOnAScreenOfAnotherShape(int width)
     {
         _window = new Vector2(width, 720);
         using var game = new GameDriver(Options());
@@ -94,10 +94,21 @@ public sealed class WindowShapeTests
         }
     }
 
+    [Fact]
+    public void ADenseHandheldScreenIsScaledForTheShapeThatItHasOnTheFirstFrame()
+    {
+        _window = Square;
+        using var game = new GameDriver(Options() with
+        {
+            Host = host => host with { Device = new DeviceFacts { Kind = DeviceKind.Android, IsHandheld = true, DotsPerInch = 300 }, WindowSize = () => _window },
+        });
+        Assert.Equal((1, 960), (ApplicationController.scale, Screen.Width));
+    }
+
     [Theory]
     [InlineData(960, 720)]
     [InlineData(2520, 1080)]
-    public void After_a_change_of_shape_the_maps_scrollbar_still_ends_on_the_last_trophy(int width, int height)
+    public void AfterAChangeOfShapeTheMapsScrollbarStillEndsOnTheLastTrophy(int width, int height)
     {
         using var game = new GameDriver(Options());
         var map = game.OpenMap();

@@ -123,11 +123,12 @@ public sealed class ApplicationController : Component
 
     private static bool GetUseRetinaAssets() => Device is { MemoryMegabytes: > 512, Processors: > 2 };
 
-    private static float GetScale() => Device switch
+    /// <summary>Chosen for the screen as it is on the first frame, whose width may already follow a window.</summary>
+    private static float GetScale() => (Device.IsHandheld, Screen.Width, Screen.Height) switch
     {
-        { IsHandheld: false } => Switches.testUpscale ? 2 : 1,
-        { ScreenHeight: >= 1080, ScreenWidth: >= 1500 } when IsHighDPI => 2,
-        { ScreenHeight: >= 720, ScreenWidth: >= 1000 } when IsHighDPI => 1.4f,
+        (false, _, _) => Switches.testUpscale ? 2 : 1,
+        (_, >= 1500, >= 1080) when IsHighDPI => 2,
+        (_, >= 1000, >= 720) when IsHighDPI => 1.4f,
         _ => 1,
     };
 
