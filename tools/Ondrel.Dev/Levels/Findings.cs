@@ -20,4 +20,19 @@ public sealed class Findings(int objectives)
 
     public double RandomWins { get; set; }
     public double RandomAllStars { get; set; }
+
+    /// <summary>How many random plays won, which says how far <see cref="RandomMet"/> can be trusted.</summary>
+    public int RandomPlayWins { get; set; }
+
+    /// <summary>For each objective, the share of random wins that meet it.</summary>
+    public double[] RandomMet { get; } = new double[objectives];
+
+    /// <summary>How many different positions the player can reach, removing nothing after the first new signal.</summary>
+    public int Positions { get; set; }
+
+    /// <summary>The count stopped at its limit, so there are more.</summary>
+    public bool HasMorePositions { get; set; }
+
+    /// <summary>The moves open in a position, on average over the positions counted.</summary>
+    public double Choices { get; set; }
 }

@@ -3,7 +3,8 @@ namespace Ondrel.Dev;
 /// <summary>What the check made of one level.</summary>
 public sealed class LevelReport
 {
-    public const string TableHeader = "level       moves  all stars  random win  random all stars  shortest solution";
+    public const string TableHeader =
+        "level      moves  all stars  positions  choices  random win  all stars  each objective of the wins  shortest solution";
 
     private readonly List<string> _details = [];
 
@@ -18,6 +19,7 @@ public sealed class LevelReport
             Faults.AddRange(BoardRules.Check(puzzle, Slot.Of(Resource)));
             Faults.AddRange(records.SelectMany(record => BoardRules.CheckRecord(puzzle, record)).Distinct());
 
+            ObjectiveIds = [.. puzzle.Objectives.Select(objective => objective.objectiveID)];
             var solver = new Solver(puzzle, width);
             SolutionFault = solution is null ? null : solver.Suggest(Move.ParseAll(solution));
             Findings = solver.Solve();
@@ -31,6 +33,7 @@ public sealed class LevelReport
     }
 
     public string Resource { get; }
+    public int[] ObjectiveIds { get; } = [];
     public Findings Findings { get; } = new(0);
 
     /// <summary>The rules that the level itself breaks.</summary>
@@ -42,10 +45,14 @@ public sealed class LevelReport
     public IReadOnlyList<string> Details => _details;
 
     public string TableRow =>
-        $"{Resource,-10}{Length(Findings.Shortest, Findings.IsShortestProved),7}{Length(Findings.AllStars, Findings.IsAllStarsProved),11}"
-        + $"{Percent(Findings.RandomWins),12}{Percent(Findings.RandomAllStars),18}  {Move.Format(Findings.Shortest ?? [])}";
+        $"{Resource,-10}{Length(Findings.Shortest, Findings.IsShortestProved),6}{Length(Findings.AllStars, Findings.IsAllStarsProved),11}"
+        + $"{Positions,11}{Findings.Choices,9:0.0}{Percent(Findings.RandomWins),12}{Percent(Findings.RandomAllStars),11}"
+        + $"  {string.Join("  ", ObjectiveIds.Zip(Findings.RandomMet, (id, share) => $"{id} {Percent(share),7}")),-26}  {Move.Format(Findings.Shortest ?? [])}";
 
-    private static string Percent(double share) => $"{share * 100:0.0} %";
+    /// <summary>A plus says that there are more than the count could reach.</summary>
+    public string Positions => $"{Findings.Positions}{(Findings.HasMorePositions ? "+" : " ")}";
+
+    private static string Percent(double share) => double.IsNaN(share) ? "no win" : share >= 0.001 || share == 0 ? $"{share * 100:0.0} %" : $"{share * 100:0.00} %";
 
     /// <summary>A question mark says that the search was too narrow to be sure.</summary>
     private static string Length(Move[]? moves, bool isProved) => $"{moves?.Length.ToString() ?? "none"}{(isProved ? " " : "?")}";
@@ -81,7 +88,9 @@ public sealed class LevelReport
             yield return $"fit to keep  {Show(Findings.Keepable)}";
         foreach (var (objective, miss) in puzzle.Objectives.Zip(Findings.Missing))
             yield return $"misses {objective.objectiveID,-6}{Show(miss)}";
-        yield return $"random play  wins {Percent(Findings.RandomWins)}, all stars {Percent(Findings.RandomAllStars)}";
+        yield return $"positions    {Positions.TrimEnd()}, {Findings.Choices:0.0} moves open in each";
+        yield return $"random play  wins {Percent(Findings.RandomWins)}, all stars {Percent(Findings.RandomAllStars)}"
+            + string.Concat(ObjectiveIds.Zip(Findings.RandomMet, (id, share) => $", {id} with {Percent(share)} of the wins"));
 
         string ListLinks(Reach reach) => string.Join("  ", puzzle.Links.Where(link => link.BestReach == reach)
             .GroupBy(link => link.Move.From, (from, links) => $"{from}:{string.Join(',', links.Select(link => link.Move.To))}"));

@@ -8,7 +8,18 @@ public sealed class Solver(Puzzle puzzle, int width = Solver.DefaultWidth)
 {
     public const int DefaultWidth = 2000;
 
-    private const int RandomPlays = 4000;
+    private const int RandomPlays = 30000;
+
+    /// <summary>Boards that random play rarely wins get more plays, until their wins say something about their stars.</summary>
+    private const int MostRandomPlays = 300000;
+
+    private const int WinsWanted = 100;
+
+    /// <summary>Fewer wins than this say too little about which stars come with them.</summary>
+    public const int WinsToJudgeStars = 20;
+
+    /// <summary>Where counting positions stops: beyond it, a board is deep enough for any world.</summary>
+    public const int MostPositions = 2_000_000;
     private const int LongestPlay = 30;
 
     /// <summary>Free removal opens so many positions that it only gets a glance, for short cuts and for boards that need it.</summary>
@@ -39,6 +50,7 @@ public sealed class Solver(Puzzle puzzle, int width = Solver.DefaultWidth)
     public Findings Solve()
     {
         PlayAtRandom();
+        CountPositions();
         SolveWithoutLaterRemovals();
         Search(Goal.AllStars, removeFreely: true);
         Search(Goal.Misses, removeFreely: true);
@@ -67,7 +79,9 @@ public sealed class Solver(Puzzle puzzle, int width = Solver.DefaultWidth)
     {
         var random = new Random(1);
         var (wins, perfect) = (0, 0);
-        for (var i = 0; i < RandomPlays; i++)
+        var met = new int[puzzle.Objectives.Length];
+        var plays = 0;
+        for (; plays < RandomPlays || (wins < WinsWanted && plays < MostRandomPlays); plays++)
         {
             puzzle.Start.Restore();
             var node = Node.Root(mayRemove: false);
@@ -78,11 +92,44 @@ public sealed class Solver(Puzzle puzzle, int width = Solver.DefaultWidth)
             }
             if (!puzzle.Engine.IsComplete)
                 continue;
-            var met = puzzle.MetObjectives();
-            (wins, perfect) = (wins + 1, perfect + (met == puzzle.AllObjectives ? 1 : 0));
-            Record(node.Moves(), met, node.IsClear);
+            var metNow = puzzle.MetObjectives();
+            (wins, perfect) = (wins + 1, perfect + (metNow == puzzle.AllObjectives ? 1 : 0));
+            for (var j = 0; j < met.Length; j++)
+                met[j] += metNow >> j & 1;
+            Record(node.Moves(), metNow, node.IsClear);
         }
-        (Findings.RandomWins, Findings.RandomAllStars) = ((double)wins / RandomPlays, (double)perfect / RandomPlays);
+        (Findings.RandomWins, Findings.RandomAllStars, Findings.RandomPlayWins) = ((double)wins / plays, (double)perfect / plays, wins);
+        for (var j = 0; j < met.Length; j++)
+            Findings.RandomMet[j] = wins == 0 ? double.NaN : (double)met[j] / wins;
+    }
+
+    /// <summary>Walks every position once, as the search tells positions apart, up to <see cref="MostPositions"/>.</summary>
+    public void CountPositions()
+    {
+        puzzle.Start.Restore();
+        var mayRemove = puzzle.Engine.signals.Count > 0;
+        var seen = new HashSet<ulong> { _outlook.Key(mayRemove) };
+        var (steps, open) = (0L, 0);
+        Visit(mayRemove);
+        (Findings.Positions, Findings.HasMorePositions) = (seen.Count, seen.Count >= MostPositions);
+        Findings.Choices = (double)steps / Math.Max(open, 1);
+
+        void Visit(bool mayRemove)
+        {
+            var position = new EngineSnapshot(puzzle.Engine);
+            var moves = new List<Step>();
+            puzzle.ListSteps(moves, mayRemove);
+            (steps, open) = (steps + moves.Count, open + (moves.Count > 0 ? 1 : 0));
+            foreach (var step in moves)
+            {
+                if (seen.Count >= MostPositions)
+                    return;
+                position.Restore();
+                puzzle.Play(step);
+                if (seen.Add(_outlook.Key(step.IsRemoval)))
+                    Visit(step.IsRemoval);
+            }
+        }
     }
 
     /// <summary>True if nothing that could have beaten the best play was left untried.</summary>
