@@ -93,7 +93,7 @@ public sealed class LevelToolTests : IDisposable
     [InlineData("level1_5", $"{Pair}; Transmitter amount=1 position=-15,8,0", "corner controls")]
     [InlineData("level1_5", $"{Pair}; Transmitter amount=1 position=-6,2.9,0", "less than 3 apart")]
     [InlineData("level3_1", $"{Pair}; SignalBlock blockGroup=Cable sx=7.3 sy=-1 ex=7.3 ey=1", "drop radius")]
-    [InlineData("level3_1", $"{Pair}; Shard target=13 position=0,5,0", "target from 1 to 12")]
+    [InlineData("level3_1", $"{Pair}; Shard target=10 position=0,5,0", "target from 1 to 9")]
     [InlineData("level2_1", $"{Pair}; Shard target=1 position=0,5,0", "only world 3")]
     [InlineData("level5_1", $"{Pair}; SignalBooster position=0,5,0; ObjectiveTargetValue oid=1 informationTarget=2", "transceiver or a swapper")]
     [InlineData("level3_1", $"{Pair}; Shard target=1 position=0,5,0 elementGroup=Fibre; PlacedSignal from=0 to=2", "cannot be connected")]

@@ -6,7 +6,8 @@ namespace Ondrel.Dev;
 public static partial class BoardRules
 {
     private const float LeastSpacing = 3;
-    private const int LargestTarget = 12;
+    /// <summary>Beyond three rows of three, a target's cubes grow too small to count at a glance.</summary>
+    private const int LargestTarget = 9;
     private const int MostObjectives = 2;
 
     /// <summary>Packets rest on a circle round their sender; this takes in their own size too.</summary>
