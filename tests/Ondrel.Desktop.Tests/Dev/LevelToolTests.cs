@@ -5,6 +5,7 @@ namespace Ondrel.Desktop.Tests.Dev;
 public sealed class LevelToolTests : IDisposable
 {
     private const string Pair = "Transmitter amount=1 position=-6,0,0; Receiver target=1 position=6,0,0";
+    private const string Fork = "Transmitter amount=1 position=-6,3,0; Transmitter amount=1 position=-6,-3,0; Receiver target=2 position=6,0,0";
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory();
 
@@ -105,6 +106,44 @@ public sealed class LevelToolTests : IDisposable
     {
         var faults = new LevelReport(Write(name, elements), [], solution: null).Faults;
         Assert.True(fault is null ? faults.Count == 0 : faults.Exists(found => found.Contains(fault)), string.Join('\n', faults));
+    }
+
+    [Theory]
+    [InlineData(Pair, 2, 1)]
+    // Either transmitter may go first, and the two orders meet again.
+    [InlineData(Fork, 4, 4 / 3.0)]
+    // A placed signal may be taken back before the first new one; made again, it leads to a position where nothing more may be taken back.
+    [InlineData("Transmitter amount=1 position=-6,0,0; Receiver target=1 position=6,0,0; Shard target=1 position=0,5,0; PlacedSignal from=0 to=2", 4, 1.5)]
+    public void PositionsAreCountedOnceHoweverTheyAreReached(string elements, int positions, double choices)
+    {
+        using var puzzle = new Puzzle(LevelText.Of(elements.Split("; ")), "level");
+        var solver = new Solver(puzzle);
+        solver.CountPositions();
+        Assert.Equal((positions, false), (solver.Findings.Positions, solver.Findings.HasMorePositions));
+        Assert.Equal(choices, solver.Findings.Choices, 3);
+    }
+
+    [Fact]
+    public void AStarThatComesWithEveryRandomWinIsRefusedAfterAWorldsFourthLevel()
+    {
+        var board = $"{Fork}; ObjectiveSignalCount oid=1 signalTarget=2";
+        Assert.Empty(CampaignCheck.CheckFreeStars(new LevelReport(Write("level2_4", board), [], solution: null)));
+        var fault = Assert.Single(CampaignCheck.CheckFreeStars(new LevelReport(Write("level2_5", board), [], solution: null)));
+        Assert.Contains("objective 1 comes with 100% of random wins", fault);
+
+        // Half the wins pair the senders off crosswise.
+        var choice = "Transmitter amount=1 position=-6,3,0; Transmitter amount=1 position=-6,-3,0; Receiver target=1 position=6,3,0; "
+            + "Receiver target=1 position=6,-3,0; ObjectiveCrossedWires oid=1";
+        Assert.Empty(CampaignCheck.CheckFreeStars(new LevelReport(Write("level2_6", choice), [], solution: null)));
+    }
+
+    [Fact]
+    public void AWorldEndsOnOneOfItsTwoDeepestBoards()
+    {
+        var shallow = new LevelReport(Write("level2_10", $"{Pair}; ObjectiveSignalCount oid=1 signalTarget=1"), [], solution: null);
+        var deep = new[] { "level2_5", "level2_6" }.Select(name => new LevelReport(Write(name, $"{Fork}; ObjectiveSignalCount oid=1 signalTarget=2"), [], null)).ToList();
+        Assert.Empty(CampaignCheck.CheckFinale([deep[0], shallow]));
+        Assert.Contains("2 levels of its world open more positions than its 2", Assert.Single(CampaignCheck.CheckFinale([.. deep, shallow])));
     }
 
     [Theory]

@@ -44,7 +44,7 @@ public static class CampaignCheck
         return faults;
     }
 
-    private static IEnumerable<string> CheckFreeStars(LevelReport report)
+    public static IEnumerable<string> CheckFreeStars(LevelReport report)
     {
         var findings = report.Findings;
         if (Slot.Of(report.Resource) is not { IsPuzzle: true, Number: > LastLevelWithFreeStars } || findings.RandomPlayWins < Solver.WinsToJudgeStars)
@@ -57,7 +57,7 @@ public static class CampaignCheck
     }
 
     /// <summary>A world ends on one of its two hardest boards, by the positions it opens and by how rarely random play earns every star.</summary>
-    private static IEnumerable<string> CheckFinale(IEnumerable<LevelReport> world)
+    public static IEnumerable<string> CheckFinale(IEnumerable<LevelReport> world)
     {
         var levels = world.ToList();
         if (levels.Find(report => Slot.Of(report.Resource)?.Number == Slot.LevelsInWorld) is not { } finale)
