@@ -95,6 +95,23 @@ public sealed class WindowShapeTests
     }
 
     [Fact]
+    public void AWorldsIntroductionAndTheCoverThatLeavesItStayOnTheScreenWhenTheWindowNarrows()
+    {
+        using var game = new GameDriver(Options());
+        var map = game.OpenMap();
+        game.ClickOnMap(map.ShapeButton(1).Owner);
+        var shape = game.WaitForLocation<ViewShape>();
+        game.Wait(2);
+        _window = Square;
+        game.Step();
+
+        var view = Camera.Main.View;
+        Assert.All(shape.Owner.GetAllBelow<Label>(), label =>
+            Assert.True(view.Contains(label.WorldBounds.Min) && view.Contains(label.WorldBounds.Max), $"'{label.Text}' leaves the screen"));
+        Assert.All(shape.Owner.GetAllBelow<ScaleToScreen>(), cover => Assert.Equal(view.Size, cover.Owner.Get<SlicedSprite>().Dimensions));
+    }
+
+    [Fact]
     public void ADenseHandheldScreenIsScaledForTheShapeThatItHasOnTheFirstFrame()
     {
         _window = Square;

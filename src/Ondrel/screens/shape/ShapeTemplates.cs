@@ -42,8 +42,7 @@ internal static class ShapeTemplates
     {
         root.AddExitCover();
         var content = root.AddChild("ContainerContent");
-        var room = ApplicationController.mainCameraDimensions / page;
-        content.LocalScale = new Vector3(Math.Min(Math.Min(room.X, room.Y), largestScale));
+        content.Add(new FitPageToScreen(page, largestScale));
 
         // The world's colours are bright here, so a pool of shade lies under the picture and the words.
         var shade = content.AddSprite("SpriteShade", "MapGlow", z: 10);
