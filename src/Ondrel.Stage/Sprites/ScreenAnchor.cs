@@ -3,7 +3,7 @@ namespace Ondrel.Stage;
 /// <summary>Holds its object at a corner or edge of what a camera sees, keeping its depth.</summary>
 public sealed class ScreenAnchor(Anchor anchor) : Component
 {
-    /// <summary>By default the main camera.</summary>
+    /// <summary>By default the camera that draws its layer, or else the main camera.</summary>
     public Camera? Camera
     {
         get;
@@ -14,7 +14,7 @@ public sealed class ScreenAnchor(Anchor anchor) : Component
         }
     }
 
-    /// <summary>In the camera's units: design points for an interface camera.</summary>
+    /// <summary>In the camera's units, design points for an interface camera, and scaled with whatever holds the object.</summary>
     public Vector2 Offset
     {
         get;
@@ -31,7 +31,7 @@ public sealed class ScreenAnchor(Anchor anchor) : Component
 
     private void Place()
     {
-        if (IsLive && (Camera ?? Camera.TryMain)?.View is { } view)
-            Owner.Position = new Vector3(view.Min + view.Size * anchor.Fraction() + Offset, Owner.Position.Z);
+        if (IsLive && (Camera ?? Camera.For(Owner.Layer) ?? Camera.TryMain)?.View is { } view)
+            Owner.Position = new Vector3(view.Min + view.Size * anchor.Fraction() + Offset * (Owner.Parent?.Scale.XY() ?? Vector2.One), Owner.Position.Z);
     }
 }

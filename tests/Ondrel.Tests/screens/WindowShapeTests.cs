@@ -53,6 +53,28 @@ public sealed class WindowShapeTests
     }
 
     [Theory]
+    [InlineData(Platform.Web)]
+    [InlineData(Platform.Mobile)]
+    public void TheCornerButtonsKeepTheirCornerAndSizeUnderATutorialOnANarrowScreen(Platform edition)
+    {
+        _window = Square;
+        using var game = new GameDriver(Options(edition));
+        game.OpenLevel(11);
+        game.ReadTooltip();
+        var menu = Scene.Find<OverlayGameGUI>()!.buttonMenu.Owner;
+        var underTutorial = OnScreen(menu);
+        game.DismissTutorial();
+        game.Wait(1);
+        Assert.True(Vector2.Distance(underTutorial.Min, OnScreen(menu).Min) < 0.5f && Vector2.Distance(underTutorial.Max, OnScreen(menu).Max) < 0.5f, $"{underTutorial} {OnScreen(menu)}");
+
+        static Rect OnScreen(SceneObject button)
+        {
+            var (camera, box) = (Camera.For(button.Layer)!, button.Get<BoxCollider>().WorldBounds);
+            return Rect.Between(camera.WorldToScreen(new Vector3(box.Min, 0)).XY(), camera.WorldToScreen(new Vector3(box.Max, 0)).XY());
+        }
+    }
+
+    [Theory]
     [InlineData(Platform.Web, 960)]
     [InlineData(Platform.Mobile, 960)]
     [InlineData(Platform.Web, 1680)]
