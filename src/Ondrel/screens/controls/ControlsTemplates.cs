@@ -23,5 +23,6 @@ internal static class ControlsTemplates
             corner.AddIconButton("Button" + name, "Btn" + name, inset + index * InterfaceKit.ButtonPitch, -inset);
         root.AddAnchor(Anchor.UpperRight);
         root.Add<OverlayGameGUI>();
+        root.Add<KeepSizeOnScreen>();
     }
 }

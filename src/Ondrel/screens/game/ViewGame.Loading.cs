@@ -82,11 +82,7 @@ public sealed partial class ViewGame
 
     private void SetControlsLayer(int layer)
     {
-        if (FindOverlay<OverlayGameGUI>() is not { } controls)
-            return;
-        UtilsGeneric.SetLayer(controls.Owner, layer);
-
-        // The board's cameras may see it from further away, and the controls keep their size and their corners under them.
-        controls.Owner.LocalScale = new Vector3(Camera.For(layer)?.Zoom ?? 1);
+        if (FindOverlay<OverlayGameGUI>() is { } controls)
+            UtilsGeneric.SetLayer(controls.Owner, layer);
     }
 }
