@@ -12,7 +12,7 @@ internal sealed record CommandLine
 
         For developers:
           --edition web|mobile    the edition to run (default: web); the mouse stands in for touch
-          --upscale               UI scale 2, on a screen of 2560 x 1440
+          --upscale               UI scale 2, on a screen twice as high (1440 points)
           --retina                treat the screen as high-density, with double-resolution art
           --safe-area             inset the safe area by 100 pixels on the left and the right
         """;
