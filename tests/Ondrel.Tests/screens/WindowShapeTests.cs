@@ -134,6 +134,17 @@ public sealed class WindowShapeTests
     }
 
     [Fact]
+    public void TheTitlesEraIconsDrawInFromTheSidesOfANarrowScreen()
+    {
+        using var game = Options().StartOnTitle();
+        _window = Square;
+        game.Step();
+        var icons = Scene.Find<ComponentBackgroundIcons>()!.Owner.GetAllBelow<Sprite>();
+        Assert.Equal(6, icons.Count);
+        Assert.All(icons, icon => Assert.InRange(PointOn(icon.Owner).X, icon.Size.X / 2, Screen.Width - icon.Size.X / 2));
+    }
+
+    [Fact]
     public void ADenseHandheldScreenIsScaledForTheShapeThatItHasOnTheFirstFrame()
     {
         _window = Square;
