@@ -75,6 +75,27 @@ public sealed class WindowShapeTests
     }
 
     [Theory]
+    [InlineData(12, "ButtonMenu")]
+    [InlineData(13, "ButtonHelp")]
+    public void TheSecondStageLightsItsButtonAndPointsAtItOnANarrowScreen(int level, string buttonName)
+    {
+        _window = Square;
+        using var game = new GameDriver(Options());
+        game.OpenLevel(level);
+        game.ReadTooltip();
+        game.Click(TutorialRig.Nowhere);
+        game.Wait(0.3f);
+        game.Click(TutorialRig.Nowhere);
+        var tooltip = game.ReadTooltip();
+
+        var button = PointOn(Scene.FindNamed(buttonName)!);
+        var overlay = OpenTutorial!.Owner.GetAllBelow<TutorialOverlayRenderer>()[0];
+        Assert.True(Vector2.Distance(button, overlay.overlayCamera.WorldToScreen(Scene.FindNamed("SpriteMask2")!.Position).XY()) < 1);
+        Assert.InRange(button.Y - PointOn(tooltip.Owner).Y, 20, 60);
+        Assert.Equal(button.X, PointOn(tooltip.Owner).X, 1);
+    }
+
+    [Theory]
     [InlineData(Platform.Web, 960)]
     [InlineData(Platform.Mobile, 960)]
     [InlineData(Platform.Web, 1680)]

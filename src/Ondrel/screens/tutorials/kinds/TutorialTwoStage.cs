@@ -72,10 +72,14 @@ public abstract class TutorialTwoStage : TutorialWithOverlay
     {
         if (_gui is null || _tooltip2 is null)
             return;
-        var button = ButtonOf(_gui).Position;
-        var cutOut = _overlay.overlayCamera.ScreenToWorld(_display.cameraGameGUIFront.WorldToScreen(button));
+        // The controls move under the board's front camera while the tutorial is open, which may see further than the main one:
+        // the button's place on the screen is what holds under either.
+        var button = ButtonOf(_gui);
+        var onScreen = (Camera.For(button.Layer) ?? Camera.Main).WorldToScreen(button.Position);
+        var cutOut = _overlay.overlayCamera.ScreenToWorld(onScreen);
         _mask2.Owner.Position = cutOut with { Z = _mask2.Owner.Position.Z };
-        _tooltip2.Owner.Position = button with { Y = button.Y - TooltipBelowButton };
+        var below = Camera.Main.ScreenToWorld(onScreen);
+        _tooltip2.Owner.Position = new Vector3(below.X, below.Y - TooltipBelowButton, button.Position.Z);
     }
 
     private void ShowNext()
