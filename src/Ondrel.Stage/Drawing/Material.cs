@@ -7,6 +7,7 @@ public sealed class Material(string shader, BlendMode blend = BlendMode.Alpha) :
     public const string SpriteShader = "Sprite";
 
     internal static readonly Material Sprites = new(SpriteShader);
+    internal static readonly Material MarginSprites = new(SpriteShader) { FillsMargin = true };
     internal static readonly Material AdditiveSprites = new(SpriteShader, BlendMode.Additive);
     internal static readonly Material Copy = new(SpriteShader, BlendMode.Opaque);
     internal static readonly Material Mask = new(SpriteShader, BlendMode.DepthOnly);

@@ -16,6 +16,9 @@ public class Sprite(string spriteName) : FlatRenderer
     /// <summary>Adds its light to what is behind instead of covering it.</summary>
     public bool IsAdditive { get; set; }
 
+    /// <summary>Covers the whole screen in one colour, and so stands for the margin of the window too, darkening it along with the screen.</summary>
+    public bool FillsMargin { get; set; }
+
     public override Vector2 Size => Art.Size;
 
     private protected override void Draw(Batch batch, Rect? clip)
@@ -24,7 +27,7 @@ public class Sprite(string spriteName) : FlatRenderer
         var area = LocalBounds.Expanded(Art.Bleed);
         if (!batch.Sees(area.Transformed(matrix)))
             return;
-        batch.Use(IsAdditive ? Material.AdditiveSprites : Material.Sprites, Art.Texture, clip);
+        batch.Use(FillsMargin ? Material.MarginSprites : IsAdditive ? Material.AdditiveSprites : Material.Sprites, Art.Texture, clip);
         AddQuads(batch, area, matrix);
     }
 

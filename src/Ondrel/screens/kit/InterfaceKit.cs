@@ -53,7 +53,7 @@ public static class InterfaceKit
     public static SlicedSprite AddCover(this SceneObject parent, string name, Color color, float z = 0)
     {
         var size = ApplicationController.mainCameraDimensions;
-        var cover = parent.AddChild(name, z: z).Add(new SlicedSprite(SpriteArt.Solid, size.X, size.Y) { Color = color });
+        var cover = parent.AddChild(name, z: z).Add(new SlicedSprite(SpriteArt.Solid, size.X, size.Y) { Color = color, FillsMargin = true });
         cover.Owner.Add<ScaleToScreen>();
         return cover;
     }

@@ -27,7 +27,7 @@ internal sealed class TutorialSketch
 
         var overlay = root.AddChild("TutorialOverlay");
         UtilsCamera.AddInterfaceCamera(overlay, "CameraTutorialOverlayRender", maskLayer, CameraDepths.TutorialMasks).Clear = ClearMode.Color;
-        overlay.AddChild("OverlayQuad", z: 10).Add(new MeshRenderer(Mesh.Quad(), new Material("TutorialOverlay"))).Owner.Layer = shadeLayer;
+        overlay.AddChild("OverlayQuad", z: 10).Add(new MeshRenderer(Mesh.Quad(), new Material("TutorialOverlay") { FillsMargin = true })).Owner.Layer = shadeLayer;
         _masks = overlay.AddChild("Masks");
         _masks.Layer = maskLayer;
         overlay.Add(new TutorialOverlayRenderer { fillAlpha = 0.72f });
