@@ -29,7 +29,8 @@ public sealed class ScreenAnchor(Anchor anchor) : Component
 
     protected override void OnLateUpdate() => Place();
 
-    private void Place()
+    /// <summary>Holds its object in place at once, as after a change of scale of what holds it.</summary>
+    public void Place()
     {
         if (IsLive && (Camera ?? Camera.For(Owner.Layer) ?? Camera.TryMain)?.View is { } view)
             Owner.Position = new Vector3(view.Min + view.Size * anchor.Fraction() + Offset * (Owner.Parent?.Scale.XY() ?? Vector2.One), Owner.Position.Z);

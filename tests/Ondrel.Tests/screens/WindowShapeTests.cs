@@ -75,6 +75,30 @@ public sealed class WindowShapeTests
     }
 
     [Theory]
+    [InlineData(960, 720)]
+    [InlineData(2520, 1080)]
+    public void TheCornerButtonsUnderATutorialHaveTheirCornerAndSizeInTheFirstFrameAfterTheWindowChanges(int width, int height)
+    {
+        using var game = new GameDriver(Options());
+        game.OpenLevel(11);
+        game.ReadTooltip();
+        var menu = Scene.Find<OverlayGameGUI>()!.buttonMenu.Owner;
+        var before = OnScreenFromUpperLeft(menu);
+
+        _window = new Vector2(width, height);
+        game.Step();
+        var after = OnScreenFromUpperLeft(menu);
+        Assert.True(Vector2.Distance(before.Min, after.Min) < 0.5f && Vector2.Distance(before.Max, after.Max) < 0.5f, $"{before} {after}");
+    }
+
+    private static Rect OnScreenFromUpperLeft(SceneObject button)
+    {
+        var (camera, box) = (Camera.For(button.Layer)!, button.Get<BoxCollider>().WorldBounds);
+        var corner = new Vector2(0, Screen.Height);
+        return Rect.Between(camera.WorldToScreen(new Vector3(box.Min, 0)).XY() - corner, camera.WorldToScreen(new Vector3(box.Max, 0)).XY() - corner);
+    }
+
+    [Theory]
     [InlineData(12, "ButtonMenu")]
     [InlineData(13, "ButtonHelp")]
     public void TheSecondStageLightsItsButtonAndPointsAtItOnANarrowScreen(int level, string buttonName)
