@@ -7,14 +7,14 @@ internal sealed record CommandLine
         Ondrel: a puzzle game about building communication networks.
 
         Options:
-          --data-dir DIR          keep saves in DIR, and look there for config.json
-          --help                  show this text
+          --data-dir DIR            keep saves in DIR, and look there for config.json
+          --help                    show this text
 
         For developers:
-          --edition web|mobile    the edition to run (default: web); the mouse stands in for touch
-          --upscale               UI scale 2, on a screen twice as high (1440 points)
-          --retina                treat the screen as high-density, with double-resolution art
-          --safe-area             inset the safe area by 100 pixels on the left and the right
+          --edition desktop|mobile  the edition to run (default: desktop); the mouse stands in for touch
+          --upscale                 UI scale 2, on a screen twice as high (1440 points)
+          --retina                  treat the screen as high-density, with double-resolution art
+          --safe-area               inset the safe area by 100 pixels on the left and the right
         """;
 
     public bool WantsHelp { get; private init; }
@@ -52,7 +52,8 @@ internal sealed record CommandLine
 
     private static Platform ParseEdition(string name) => name switch
     {
-        "web" => Platform.Web,
+        // Within the game the desktop edition is the one it calls web, and either word names it.
+        "desktop" or "web" => Platform.Web,
         "mobile" => Platform.Mobile,
         _ => throw new FormatException($"unknown edition '{name}'"),
     };

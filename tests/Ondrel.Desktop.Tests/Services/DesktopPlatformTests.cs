@@ -29,11 +29,23 @@ public sealed class DesktopPlatformTests : IDisposable
         string[] options = ["--edition", "mobile", "--upscale", "--retina", "--safe-area"];
         Assert.Null(DesktopPlatform.Open(["--help"], _output, _errors, out var exitCode));
         Assert.Equal(0, exitCode);
-        Assert.All([.. options, "--data-dir"], option => Assert.Contains(option, _output.ToString()));
+        Assert.All([.. options, "--data-dir", "--edition desktop|mobile", "(default: desktop)"], option => Assert.Contains(option, _output.ToString()));
+        Assert.DoesNotContain("web", _output.ToString(), StringComparison.OrdinalIgnoreCase);
 
         using var platform = Open(options);
         Assert.Equal(new DeveloperSwitches { testPlatformType = Platform.Mobile, testUpscale = true, testRetina = true, testSafeArea = true }, platform.Services.Switches);
         Assert.Equal(2560, platform.Equip(new Host { Clock = new ManualClock() }).Device.ScreenWidth);
+    }
+
+    /// <summary>Help names the default the desktop edition; the older word for it still works.</summary>
+    [Theory]
+    [InlineData("desktop", Platform.Web)]
+    [InlineData("web", Platform.Web)]
+    [InlineData("mobile", Platform.Mobile)]
+    public void TheEditionIsTheDesktopOneUnlessMobileIsAskedFor(string name, Platform edition)
+    {
+        using var platform = Open("--edition", name);
+        Assert.Equal(edition, platform.Services.Switches.testPlatformType);
     }
 
     [Fact]
