@@ -16,7 +16,7 @@ public sealed class Worker
     private readonly Action<float> _pass;
     private readonly Action<Exception>? _failed = FrameLoop.Host.WorkerFailed;
     private readonly Thread? _thread;
-    private readonly HashSet<string> _failuresLogged = [];
+    private readonly FailureLog _failures = new();
     private volatile bool _isActive = true;
 
     /// <param name="pass">Is given the seconds since the last pass, at most 1.</param>
@@ -82,9 +82,8 @@ public sealed class Worker
         {
             _failed?.Invoke(failure);
 
-            // The log hands it to the main thread. A kind is the failure's type and the place that threw it.
-            if (_failuresLogged.Add($"{failure.GetType()} {failure.StackTrace?.Split('\n', 2)[0]}"))
-                Log.Exception(failure);
+            // The log hands it to the main thread.
+            _failures.Exception(failure);
         }
     }
 }

@@ -22,15 +22,17 @@ public class OutlineTests
     }
 
     [Fact]
-    public void AFailingTargetIsReportedAndCostsTheOthersNothing()
+    public void AFailingTargetIsReportedOncePerKindAndCostsTheOthersNothing()
     {
         using var stage = new StageDriver();
-        var renderer = Built(capacity: 3);
-        renderer.AddTarget(new Ladder(renderer, 1) { IsBroken = true });
+        var renderer = Built(capacity: 5);
+        renderer.AddTarget(new Ladder(renderer, 2) { Fault = new InvalidOperationException() });
         renderer.AddTarget(new Ladder(renderer, 2));
+        renderer.AddTarget(new Ladder(renderer, 1) { Fault = new NotSupportedException() });
         renderer.Prepare();
-        Assert.Equal(8, Draw(renderer).Count(corner => corner != default));
-        Assert.Single(stage.Errors);
+        for (var pass = 0; pass < 3; pass++)
+            Assert.Equal(8, Draw(renderer).Count(corner => corner != default));
+        Assert.Equal(["InvalidOperationException", "NotSupportedException"], stage.Errors.Select(error => error.Split(':')[0]));
         stage.Errors.Clear();
     }
 
@@ -106,7 +108,8 @@ public class OutlineTests
 
     private sealed class Ladder(OutlineRenderer renderer, int rungs) : IOutlineTarget
     {
-        public bool IsBroken { get; init; }
+        /// <summary>Thrown whenever the target is asked where one of its parts is.</summary>
+        public Exception? Fault { get; init; }
 
         public float zOffset => 7;
 
@@ -116,6 +119,6 @@ public class OutlineTests
                 renderer.AddLine(Vector3.Zero, new Vector3(10, 0, 0), Color32.White, this, i);
         }
 
-        public Matrix4x4 GetMatrix(int id) => IsBroken ? throw new InvalidOperationException() : Matrix4x4.CreateTranslation(0, 5 * id, 0);
+        public Matrix4x4 GetMatrix(int id) => Fault is { } fault ? throw fault : Matrix4x4.CreateTranslation(0, 5 * id, 0);
     }
 }

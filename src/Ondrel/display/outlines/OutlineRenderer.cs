@@ -10,6 +10,7 @@ public sealed class OutlineRenderer : AbstractRenderer
 
     private readonly Lock _syncRender = new();
     private readonly List<IOutlineTarget> _targets = [];
+    private readonly FailureLog _failures = new();
     private readonly int _layer;
     private Line[] _lines = [];
     private Vector3[] _vertices = [];
@@ -107,8 +108,8 @@ public sealed class OutlineRenderer : AbstractRenderer
                 }
                 catch (Exception failure)
                 {
-                    // One broken target must not cost the others their outlines.
-                    Log.Exception(failure);
+                    // One broken target must not cost the others their outlines, nor fill the log with a line a pass.
+                    _failures.Exception(failure);
                 }
             }
             _vertices.AsSpan(_lineCount * CornersPerLine).Clear();
