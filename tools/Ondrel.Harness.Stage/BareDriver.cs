@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 
 namespace Ondrel.Harness;
@@ -9,6 +10,8 @@ namespace Ondrel.Harness;
 public class BareDriver : IDisposable
 {
     private const int Seed = 7;
+
+    private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / FrameLoop.TargetFrameRate);
 
     private readonly ManualClock _clock = new();
     private readonly Action<Host> _start;
@@ -53,7 +56,8 @@ public class BareDriver : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            _clock.Seconds += 1.0 / FrameLoop.TargetFrameRate;
+            KeepPaceWithTheDisk();
+            _clock.Seconds += FrameTime.TotalSeconds;
             FrameLoop.Frame();
             FrameEnded?.Invoke();
         }
@@ -61,13 +65,16 @@ public class BareDriver : IDisposable
 
     public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds * FrameLoop.TargetFrameRate - 1e-3f));
 
-    /// <summary>Steps until the condition holds, and fails if it does not within that much game time.</summary>
+    /// <summary>
+    /// Steps until the condition holds, and fails if it does not within that much game time. While a save is on its way to the
+    /// disk, game time passes no faster than real time (see <see cref="Step"/>), so a slow disk has as long as the game would give it.
+    /// </summary>
     public void WaitUntil(Func<bool> condition, float within = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         for (var deadline = _clock.Seconds + within; !condition(); Step())
         {
             if (_clock.Seconds > deadline)
-                throw new TimeoutException($"Still waiting after {within} s for: {what}\n{string.Join('\n', Errors.Take(3))}");
+                throw new TimeoutException($"Still waiting after {within} s for: {what}{Whereabouts}\n{string.Join('\n', Errors.Take(3))}");
         }
     }
 
@@ -127,6 +134,20 @@ public class BareDriver : IDisposable
         foreach (var turn in notches)
             Input.PostScroll(turn);
         Step();
+    }
+
+    /// <summary>Where the run has got to, for a test that times out: ", on level 2.3". Nothing here; the game's drivers know more.</summary>
+    protected virtual string Whereabouts => "";
+
+    /// <summary>
+    /// The disk runs in real time, which the manual clock must not outrun: while a save is on its way, each frame waits up to a
+    /// frame's time for it. The game then sees a slow write take as long as it really does, and a quick one end within its frame.
+    /// </summary>
+    private static void KeepPaceWithTheDisk()
+    {
+        var (start, spinner) = (Stopwatch.GetTimestamp(), default(SpinWait));
+        while (!Settings.IsWritten && Stopwatch.GetElapsedTime(start) < FrameTime)
+            spinner.SpinOnce();
     }
 
     private bool OpenLink(Uri address)

@@ -10,5 +10,10 @@ public class StageDriver : BareDriver
     {
     }
 
+    protected override string Whereabouts =>
+        Scene.Find<GameDisplay>()?.engine?.level is { } level ? $", on level {level.name}"
+        : ApplicationController.viewController?.currentLocation is { } location ? $", on {location.viewName}"
+        : "";
+
     protected override void Stop() => OndrelGame.Stop();
 }

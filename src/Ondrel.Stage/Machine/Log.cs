@@ -12,6 +12,10 @@ public static class Log
 
     public static void Error(string message) => Write(message, Environment.StackTrace, LogKind.Error);
 
+    /// <summary>Logs as an error a failure that the program expects now and then, such as a disk or a service that fails, with its cause.</summary>
+    public static void Error(string doing, Exception cause) =>
+        Write($"{doing}: {cause.GetType().Name}: {cause.Message}", cause.StackTrace ?? "", LogKind.Error);
+
     public static void Exception(Exception failure) => Write($"{failure.GetType().Name}: {failure.Message}", failure.StackTrace ?? "", LogKind.Exception);
 
     /// <summary>Logs a failure with what was being done when it happened.</summary>

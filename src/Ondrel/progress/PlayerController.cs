@@ -98,7 +98,7 @@ public static partial class PlayerController
         }
         catch (Exception failure)
         {
-            Log.Exception(failure, "Failed to update achievements");
+            Log.Error("Failed to update achievements", failure);
         }
 
         results.SetData(

@@ -82,6 +82,7 @@ public sealed class AchievementTests
 
         Assert.Equal(Record(11), rig.Storage["keyGameProgress"]);
         Assert.StartsWith("Failed to update achievements: IOException: No connection.", Assert.Single(rig.Errors));
+        Assert.Equal([LogKind.Error], rig.ErrorKinds);
         rig.Errors.Clear();
     }
 

@@ -94,6 +94,7 @@ public sealed class PlatformServiceTests
         Assert.Contains("\"_seenShapes\":[4],\"_completed\":[1]", (string)rig.Storage[Key]);
         Assert.Collection(
             rig.Errors, error => Assert.StartsWith("Cannot read the cloud copy", error), error => Assert.StartsWith("Remote save failed: IOException: The cloud store is broken.", error));
+        Assert.Equal([LogKind.Error, LogKind.Error], rig.ErrorKinds);
         rig.Errors.Clear();
     }
 

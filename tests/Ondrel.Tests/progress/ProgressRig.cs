@@ -38,6 +38,11 @@ internal sealed class ProgressRig : StageDriver
     private ProgressRig(TempFolder content, MemorySettings storage, PlatformServices services)
         : base(host => host with { ContentFolder = content.Root, Storage = storage }, services)
     {
+        Log.Received += (_, _, kind) =>
+        {
+            if (kind >= LogKind.Error)
+                ErrorKinds.Add(kind);
+        };
         (_content, Storage, Analytics) = (content, storage, (RecordingAnalytics)services.Analytics!);
         content.Write("Data/map.xml", Map);
         DataController.LoadLevelData("map");
@@ -49,6 +54,9 @@ internal sealed class ProgressRig : StageDriver
     }
 
     public MemorySettings Storage { get; }
+
+    /// <summary>Whether each of the errors was logged as an error or as an exception.</summary>
+    public List<LogKind> ErrorKinds { get; } = [];
 
     public RecordingAnalytics Analytics { get; }
 

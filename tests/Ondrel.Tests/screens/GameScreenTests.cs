@@ -167,6 +167,16 @@ public sealed class GameScreenTests
         Assert.Null(Scene.Find<AbstractElement>());
     }
 
+    /// <summary>A scenario that gives up says where it was, so that a failure in a long play-through points at its level.</summary>
+    [Fact]
+    public void AWaitThatGivesUpNamesTheLevelOnTheBoard()
+    {
+        using var game = new GameDriver(StartingProgress.PastIntroduction);
+        game.OpenLevel(FirstLevel);
+        var timeout = Assert.Throws<TimeoutException>(() => game.WaitUntil(() => false, within: 0.1f, what: "nothing"));
+        Assert.StartsWith($"Still waiting after 0.1 s for: nothing, on level {DataController.GetLevelForID(FirstLevel)!.name}\n", timeout.Message);
+    }
+
     [Fact]
     public void AMissingTutorialMeansNoTutorial()
     {

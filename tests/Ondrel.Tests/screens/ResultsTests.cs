@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using static Ondrel.Harness.ScreenSteps;
 
@@ -177,26 +178,94 @@ public sealed class ResultsTests
     }
 
     [Fact]
-    public void TheResultsShowAWinOnlyOnceItIsOnTheDisk()
+    public void AWinThatReachesTheDiskSoonIsOnItBeforeTheResultsShow()
     {
-        var disk = new SlowDisk();
+        using var home = new TempFolder();
+        using var disk = new StallingDisk(new SettingsFile(home["settings.json"]));
+        using var game = WinOnHeldDisk(disk);
+
+        var (played, _) = SecondsToResults(game, disk, letsGoAfter: 1);
+
+        Assert.InRange(played, 1, 1.1);
+        Assert.Contains(TwoObjectivesLevel, Completed(new SettingsFile(home["settings.json"]).Read()));
+    }
+
+    [Fact]
+    public void AWinWaitsAboutTwoSecondsOfRealTimeForAStalledDiskAndAFailureAfterThatIsLogged()
+    {
+        using var home = new TempFolder();
+        using var disk = new StallingDisk(new SettingsFile(home["home/settings.json"]));
+        using var game = WinOnHeldDisk(disk);
+
+        var (played, real) = SecondsToResults(game, disk, letsGoAfter: null);
+
+        // On frames alone, the two seconds would pass in a fraction of one.
+        Assert.InRange(played, 2, 2.1);
+        Assert.True(real >= 2, $"The results opened after {real} s of real time.");
+        Assert.False(disk.IsWritten);
+        Assert.DoesNotContain(TwoObjectivesLevel, Completed(new SettingsFile(home["home/settings.json"]).Read()));
+        game.WaitForOverlay<OverlayResults>();
+
+        // Where the folder was, a file: the stalled write fails when it goes on.
+        Directory.Delete(home["home"], recursive: true);
+        home.Write("home", "");
+        disk.LetGo();
+        game.WaitUntil(() => game.Errors.Count > 0);
+        Assert.StartsWith($"Cannot save {home["home/settings.json"]}", Assert.Single(game.Errors));
+        game.Errors.Clear();
+        File.Delete(home["home"]);
+    }
+
+    [Fact]
+    public void AWinThatCannotBeSavedIsLoggedAsAnErrorAndStillShown()
+    {
+        using var disk = new StallingDisk(new MemorySettings());
         using var game = new GameDriver(Platform.Web.Options(StartingProgress.PastIntroduction) with { Storage = disk });
         game.OpenLevel(TwoObjectivesLevel);
-        disk.IsHeld = true;
+        game.Analytics.Hits.Clear();
+        disk.Refuses = true;
+        game.Play(Solution);
+        game.WaitForOverlay<OverlayResults>();
+
+        var failures = game.Analytics.Hits.OfType<AnalyticsHit.Failure>().ToList();
+        Assert.Contains(failures, failure => failure.Description.StartsWith("Failed to save game progress: IOException: The disk is gone.", StringComparison.Ordinal));
+        Assert.All(failures, failure => Assert.False(failure.IsFatal));
+        game.Errors.Clear();
+        disk.Refuses = false;
+    }
+
+    /// <summary>Plays a level to its win with the disk held, so that the win's save cannot end.</summary>
+    private static GameDriver WinOnHeldDisk(StallingDisk disk)
+    {
+        var game = new GameDriver(Platform.Web.Options(StartingProgress.PastIntroduction) with { Storage = disk });
+        game.OpenLevel(TwoObjectivesLevel);
+        disk.Hold();
         game.Play(Solution);
         game.Wait(1.5f);
-        game.Hit(Key.Escape);
-
-        game.Wait(5);
-        Assert.DoesNotContain(Views.showingOverlays, overlay => overlay is OverlayResults);
-        Assert.DoesNotContain(TwoObjectivesLevel, Completed(disk.Disk));
-        disk.LetGo();
-        game.WaitForOverlay<OverlayResults>();
-        Assert.Contains(TwoObjectivesLevel, Completed(disk.Disk));
-
-        static IEnumerable<int> Completed(MemorySettings disk) => JsonDocument.Parse((string)disk[GameProgressService.KEY_GAME_PROGRESS])
-            .RootElement.GetProperty("_completed").EnumerateArray().Select(id => id.GetInt32());
+        return game;
     }
+
+    /// <summary>
+    /// Skips the replay of a win, lets the disk go so many seconds later (or not at all), and gives the time on the game's clock and
+    /// the real time from the skip to the request for the results.
+    /// </summary>
+    private static (float Played, double Real) SecondsToResults(GameDriver game, StallingDisk disk, float? letsGoAfter)
+    {
+        game.Hit(Key.Escape);
+        var (skipped, clock) = (Time.Real, Stopwatch.StartNew());
+        game.WaitUntil(() =>
+        {
+            if (Time.Real - skipped >= letsGoAfter)
+                disk.LetGo();
+            return Views.showingOverlays.Any(overlay => overlay is OverlayResults);
+        }, what: "the results");
+        return (Time.Real - skipped, clock.Elapsed.TotalSeconds);
+    }
+
+    private static IEnumerable<int> Completed(IReadOnlyDictionary<string, object> settings) =>
+        settings.TryGetValue(GameProgressService.KEY_GAME_PROGRESS, out var record)
+            ? JsonDocument.Parse((string)record).RootElement.GetProperty("_completed").EnumerateArray().Select(id => id.GetInt32())
+            : [];
 
     private static GameDriver Open(Platform edition, int levelId)
     {

@@ -49,7 +49,7 @@ public sealed class NativePlatformService(IGameServices gameServices, ICloudStor
         }
         catch (Exception failure)
         {
-            Log.Exception(failure, "Remote save failed");
+            Log.Error("Remote save failed", failure);
         }
     }
 

@@ -10,6 +10,9 @@ public sealed partial class ViewGame
     /// <summary>The pauses of the replay: at either end, within a signal, and after one.</summary>
     private const float LongPause = 1.3f, Beat = 0.2f, SignalPause = 0.4f;
 
+    /// <summary>How long, in real time, the win waits for its save to reach the disk before it is shown all the same.</summary>
+    private const float SaveWait = 2;
+
     private bool _hasRecorded, _inCompleteSequence;
 
     /// <summary>The player asks, in this frame, to skip the replay.</summary>
@@ -37,7 +40,7 @@ public sealed partial class ViewGame
         }
         catch (Exception failure)
         {
-            Log.Exception(failure, "Failed to save game progress");
+            Log.Error("Failed to save game progress", failure);
         }
     }
 
@@ -71,8 +74,9 @@ public sealed partial class ViewGame
         skip.FadeTo(0, SkipFadeTime, Ease.InQuad);
         yield return Wait.Inline(WaitDelay(LongPause));
 
-        // Saves are written on another thread. What comes next shows the win, which a kill must not then take back.
-        while (!Settings.IsWritten)
+        // Saves are written on another thread. What comes next shows the win, which a kill should not then take back; but a disk that
+        // has stalled must not hold the won board on the screen, so after a while the win is shown and the write goes on.
+        for (var since = Time.Real; !Settings.IsWritten && Time.Real - since < SaveWait;)
             yield return Wait.Frame;
 
         _inCompleteSequence = false;
