@@ -11,6 +11,7 @@ public class BareDriver : IDisposable
 {
     private const int Seed = 7;
 
+    /// <summary>The real time that a frame waits for the disk, at most.</summary>
     private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / FrameLoop.TargetFrameRate);
 
     private readonly ManualClock _clock = new();
@@ -57,7 +58,7 @@ public class BareDriver : IDisposable
         for (var i = 0; i < frames; i++)
         {
             KeepPaceWithTheDisk();
-            _clock.Seconds += FrameTime.TotalSeconds;
+            _clock.Seconds += 1.0 / FrameLoop.TargetFrameRate;
             FrameLoop.Frame();
             FrameEnded?.Invoke();
         }

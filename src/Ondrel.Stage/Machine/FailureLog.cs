@@ -8,12 +8,9 @@ public sealed class FailureLog
 {
     private readonly HashSet<string> _logged = [];
 
-    /// <summary>Whether it was logged: false for a kind heard before.</summary>
-    public bool Exception(Exception failure)
+    public void Exception(Exception failure)
     {
-        if (!_logged.Add($"{failure.GetType()} {failure.StackTrace?.Split('\n', 2)[0]}"))
-            return false;
-        Log.Exception(failure);
-        return true;
+        if (_logged.Add($"{failure.GetType()} {failure.StackTrace?.Split('\n', 2)[0]}"))
+            Log.Exception(failure);
     }
 }
