@@ -77,6 +77,44 @@ public sealed partial class SoundContentTests : AudioRig
         Assert.True(pairs.All(count => count <= MostSourPairs), $"sour pairs at each bar line of the round: {string.Join(' ', pairs)}");
     }
 
+    /// <summary>
+    /// A drag held near an element ducks the music and brings in that element's loop instead, which must come in no louder and
+    /// no sharper than what it stands in for: its peak no higher than its world's in-game loop as the game plays it, and no knock
+    /// far above its own loudest moment. The advanced world borrows any world's loop, and the refusal's loop sounds in every world.
+    /// </summary>
+    [Fact]
+    public void NoNearTargetLoopIsSharperOrLouderThanTheMusicItDucks()
+    {
+        const float GameVolume = 0.4f;
+        const double MostAboveLoudest = 18;
+        string[] everyWorld = ["telegraph", "phone", "computer", "broadcast", "satellite", "cellular", "advanced"];
+        (string Loop, string[] Worlds)[] loops =
+        [
+            ("1-telegraph-SFX", ["telegraph", "advanced"]),
+            ("2-telephone-SFX", ["phone", "advanced"]),
+            ("3-computer-SFX", ["computer", "advanced"]),
+            ("4-broadcast-SFX", ["broadcast", "advanced"]),
+            ("5-satellite-SFX", ["satellite", "advanced"]),
+            ("6-cellular-SFX", ["cellular", "advanced"]),
+            ("non-receptive-loop", everyWorld),
+        ];
+
+        var faults = loops.SelectMany(row =>
+        {
+            var loop = Sounds.Load(GameAudio.kSignalReceptive + row.Loop)!;
+            var peak = Decibels(Peak(loop));
+            var aboveLoudest = peak - Decibels(LoudestStretch(loop, 0.4f));
+            var music = row.Worlds.Min(world => Decibels(GameVolume * Peak(Sounds.Load($"{MenuAudio.kGameLoops}BGloop-{world}")!)));
+            return new[]
+            {
+                peak > music ? $"{row.Loop} peaks at {peak:F1} dB, over the music's {music:F1} dB" : null,
+                aboveLoudest > MostAboveLoudest ? $"{row.Loop} peaks {aboveLoudest:F1} dB over its loudest 400 ms" : null,
+            }.OfType<string>();
+        }).ToList();
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     /// <summary>A refused press does not quiet the music, as a drag does before a connection, yet it must be heard over it.</summary>
     [Fact]
     public void ARefusalIsHeardOverEveryGameLoopAndIsSofterThanAConnection()
@@ -118,6 +156,20 @@ public sealed partial class SoundContentTests : AudioRig
     }
 
     private static double Decibels(double level) => 20 * Math.Log10(level);
+
+    private static float Peak(SoundClip clip) => clip.Samples.ToArray().Max(sample => Math.Abs(sample / (float)short.MaxValue));
+
+    /// <summary>The root mean square of the loudest stretch of either channel of a loop, taken every tenth of a second.</summary>
+    private static double LoudestStretch(SoundClip clip, float seconds)
+    {
+        var both = clip.Samples.ToArray();
+        var length = (int)(seconds * clip.SampleRate);
+        return Enumerable.Range(0, 2).Max(channel =>
+        {
+            var samples = Enumerable.Range(0, clip.SampleCount).Select(i => both[2 * i + channel] / (float)short.MaxValue).ToArray();
+            return Enumerable.Range(0, clip.SampleCount / (clip.SampleRate / 10)).Max(step => samples.Around(step * clip.SampleRate / 10, length).Level());
+        });
+    }
 
     /// <summary>Pairs of strong partials from either side of each bar line that are 12 to 45 cents apart.</summary>
     private static int[] SourPairsByBarLine(SoundClip clip)
