@@ -233,7 +233,7 @@ public sealed partial class SoundContentTests : AudioRig
     [GeneratedRegex("^Audio/Loops/(Menus|In Game|Level Complete|Trophies)/")]
     private static partial Regex MusicPath();
 
-    [GeneratedRegex("^Audio/(Loops/Receptive/|Events/Interface/star-award)")]
+    [GeneratedRegex("^Audio/(Loops/Receptive/|Events/Interface/(star-award|prompt|level-start)$|Events/Components/base-station$)")]
     private static partial Regex KeylessPath();
 
     [GeneratedRegex(@"(?:timbre._|tap-|lv_comp)(\d+)")]
