@@ -63,18 +63,23 @@ public sealed partial class SoundContentTests : AudioRig
     /// <summary>
     /// The round's pitch factors are not all a fourth apart, so a tone that two neighbouring chords share would come back a
     /// quarter-tone out of tune with itself. Just before a bar line and just after it, the strongest partials of every loop that
-    /// follows the round may meet a few cents apart, or far apart, but rarely in between: no more often at the three wide steps
-    /// than at the others, where such meetings are chance.
+    /// follows the round may meet a few cents apart, or far apart, but rarely in between: seldom in all, and no more often at
+    /// the wide steps than at the worst of the others, where such meetings are chance.
     /// </summary>
     [Fact]
     public void NoChordChangeOfTheRoundSours()
     {
-        const int MostSourPairs = 6;
+        const int MostSourPairs = 20;
         var folder = Path.Combine(FrameLoop.Host.ContentFolder, MenuAudio.kMenuLoops);
         var loops = Directory.GetFiles(folder, "*.ogg").Select(file => Sounds.Load(MenuAudio.kMenuLoops + Path.GetFileNameWithoutExtension(file))!);
-        var pairs = loops.AsParallel().Select(SourPairsByBarLine).Aggregate(new int[BarLines], (sum, counts) => [.. sum.Zip(counts, (a, b) => a + b)]);
+        var table = loops.AsParallel().Select(loop => (loop.Name, Pairs: SourPairsByBarLine(loop))).OrderBy(row => row.Name).ToList();
+        var byLine = Enumerable.Range(0, BarLines).Select(line => table.Sum(row => row.Pairs[line])).ToArray();
+        var wide = Enumerable.Range(0, BarLines).Where(IsWideStep).ToList();
+        var mostByChance = Enumerable.Range(0, BarLines).Except(wide).Max(line => byLine[line]);
 
-        Assert.True(pairs.All(count => count <= MostSourPairs), $"sour pairs at each bar line of the round: {string.Join(' ', pairs)}");
+        Assert.Equal([3, 6, 10], wide);
+        Assert.True(byLine.Sum() <= MostSourPairs && wide.All(line => byLine[line] <= mostByChance),
+            $"sour pairs at each bar line of the round, {byLine.Sum()} in all:\n{string.Join('\n', table.Append((Name: "all", Pairs: byLine)).Select(row => $"{string.Join(' ', row.Pairs.Select(count => $"{count,2}"))}  {row.Name}"))}");
     }
 
     /// <summary>
@@ -169,6 +174,17 @@ public sealed partial class SoundContentTests : AudioRig
             var samples = Enumerable.Range(0, clip.SampleCount).Select(i => both[2 * i + channel] / (float)short.MaxValue).ToArray();
             return Enumerable.Range(0, clip.SampleCount / (clip.SampleRate / 10)).Max(step => samples.Around(step * clip.SampleRate / 10, length).Level());
         });
+    }
+
+    /// <summary>Whether the step into a bar is more than an eighth of a semitone wider or narrower than a fourth.</summary>
+    private static bool IsWideStep(int bar)
+    {
+        static double Detuning(int zone)
+        {
+            var semitones = 12 * Math.Log2(GameAudio.kPitchZones[Maths.Wrap(zone, BarLines)]);
+            return semitones - Math.Round(semitones);
+        }
+        return Math.Abs(Detuning(bar) - Detuning(bar - 1)) > 0.125;
     }
 
     /// <summary>Pairs of strong partials from either side of each bar line that are 12 to 45 cents apart.</summary>

@@ -3,5 +3,8 @@ namespace Ondrel.Bake.Sound;
 /// <summary>One note of a part. Times are in seconds, pitches in semitones above middle C.</summary>
 /// <param name="EndPitch">Where the note has glided to when its length is up.</param>
 /// <param name="Force">1 for an ordinary note. Softer notes are also duller.</param>
-/// <param name="Until">When the note and its echoes must have died away, however long they would otherwise ring.</param>
-internal sealed record Note(double Start, double Length, double Pitch, double EndPitch, double Force, double Until = double.PositiveInfinity);
+/// <param name="Until">When the note must have died away, however long it would otherwise ring.</param>
+/// <param name="EchoesUntil">When its echoes must have died away.</param>
+internal sealed record Note(
+    double Start, double Length, double Pitch, double EndPitch, double Force,
+    double Until = double.PositiveInfinity, double EchoesUntil = double.PositiveInfinity);

@@ -64,8 +64,9 @@ internal static class Performance
                 gain *= directions.Gain("echo", index: 1);
                 var echoPan = echo % 2 == 0 ? side * EchoPan : -side * EchoPan;
                 var echoStart = start + echo * directions.Number("echo");
-                if (echoStart < note.Until - DampingSeconds)
-                    sound.Add(Damped(played, note.Until - echoStart), Stereo.Samples(echoStart), Stereo.Pan(echoPan, gain), wrap);
+                var until = Math.Min(note.Until, note.EchoesUntil);
+                if (echoStart < until - DampingSeconds)
+                    sound.Add(Damped(played, until - echoStart), Stereo.Samples(echoStart), Stereo.Pan(echoPan, gain), wrap);
             }
         }
     }

@@ -31,6 +31,11 @@ internal static class Round
     public static double NextSourLine(int bar) =>
         Enumerable.Range(bar + 1, Zones).Where(IsSour).Select(line => line * BarSeconds).DefaultIfEmpty(double.PositiveInfinity).First();
 
+    /// <summary>
+    /// The first bar line after a moment, in seconds. An echo that rang past it would sound the bar before over the next chord.
+    /// </summary>
+    public static double NextLine(double seconds) => (Math.Floor(seconds / BarSeconds) + 1) * BarSeconds;
+
     /// <param name="pitch">Semitones above middle C.</param>
     public static double Hertz(double pitch) => MiddleCHertz * Math.Pow(2, pitch / 12);
 }
