@@ -13,6 +13,9 @@ internal static class Performance
     // A note that must be silent by a moment is damped over this time before it.
     private const double DampingSeconds = 0.12;
 
+    // An echo that falls in the next bar of the round is heard this much more softly over its chord.
+    private const double NextBarEchoGain = 0.25;
+
     public static Stereo Render(Piece piece, int zone)
     {
         // Seeded from the path, so that every build plays the piece the same way.
@@ -64,9 +67,12 @@ internal static class Performance
                 gain *= directions.Gain("echo", index: 1);
                 var echoPan = echo % 2 == 0 ? side * EchoPan : -side * EchoPan;
                 var echoStart = start + echo * directions.Number("echo");
-                var until = Math.Min(note.Until, note.EchoesUntil);
+                // One that starts in the note's bar dies away by its line; one that starts past it sounds softly.
+                var isLater = echoStart >= note.EchoesUntil - DampingSeconds;
+                var until = isLater ? note.Until : Math.Min(note.Until, note.EchoesUntil);
+                var echoGain = isLater ? gain * NextBarEchoGain : gain;
                 if (echoStart < until - DampingSeconds)
-                    sound.Add(Damped(played, until - echoStart), Stereo.Samples(echoStart), Stereo.Pan(echoPan, gain), wrap);
+                    sound.Add(Damped(played, until - echoStart), Stereo.Samples(echoStart), Stereo.Pan(echoPan, echoGain), wrap);
             }
         }
     }
