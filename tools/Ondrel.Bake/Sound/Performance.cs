@@ -67,7 +67,7 @@ internal static class Performance
                 gain *= directions.Gain("echo", index: 1);
                 var echoPan = echo % 2 == 0 ? side * EchoPan : -side * EchoPan;
                 var echoStart = start + echo * directions.Number("echo");
-                // One that starts in the note's bar dies away by its line; one that starts past it sounds softly.
+                // An echo that starts in the note's bar dies away by its line; one that starts past the line sounds softly.
                 var isLater = echoStart >= note.EchoesUntil - DampingSeconds;
                 var until = isLater ? note.Until : Math.Min(note.Until, note.EchoesUntil);
                 var echoGain = isLater ? gain * NextBarEchoGain : gain;

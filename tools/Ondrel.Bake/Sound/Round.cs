@@ -32,7 +32,8 @@ internal static class Round
         Enumerable.Range(bar + 1, Zones).Where(IsSour).Select(line => line * BarSeconds).DefaultIfEmpty(double.PositiveInfinity).First();
 
     /// <summary>
-    /// The first bar line after a moment, in seconds. An echo that rang past it at its full level would sound the bar before over the next chord.
+    /// The first bar line after a moment, in seconds. An echo that rang past it at its full level would sound the bar before
+    /// over the next chord.
     /// </summary>
     public static double NextLine(double seconds) => (Math.Floor(seconds / BarSeconds) + 1) * BarSeconds;
 
