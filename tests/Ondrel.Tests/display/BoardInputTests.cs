@@ -62,9 +62,16 @@ public sealed class BoardInputTests
         Assert.Equal("0:1", game.Signals);
     }
 
-    /// <summary>A sender beside the lit receiver can be nearer to the drag's end; the line stays on the receiver, and so does the release.</summary>
-    [Fact]
-    public void WhatALitReceiverShowsIsWhatTheReleaseDoes()
+    /// <summary>
+    /// A sender beside the lit receiver can be nearer to the drag's end; the line stays on the receiver, and so does the release, for as long
+    /// as the end is within the receiver's reach. Beyond it, the line follows the pointer and the release makes nothing, though the sender is
+    /// still the nearest element.
+    /// </summary>
+    [Theory]
+    [InlineData(8, 1.25f, true)]
+    [InlineData(5.8f, 3.5f, false)]
+    [InlineData(1, 9, false)]
+    public void WhatALitReceiverShowsIsWhatTheReleaseDoes(float x, float y, bool connects)
     {
         using var game = new BoardRig(
             $"Transmitter amount=2 position=1,0,0; Receiver target=1 position=8,0,0; {BoardRig.Unreachable}; Transmitter amount=1 position=5.8,1.4,0");
@@ -72,13 +79,14 @@ public sealed class BoardInputTests
 
         game.Press(game.PointOf(0));
         game.MoveTo(game.PointOf(1), 6);
-        game.MoveTo(game.At(8, 1.25f), 4);
+        game.MoveTo(game.At(x, y), 4);
         game.Wait(0.4f);
-        var toReceiver = Maths.Distance2D(board.GetGUIPosition(new Vector3(1, 0, 0)), board.GetGUIPosition(new Vector3(8, 0, 0)));
-        Assert.InRange(board.signalDrawLine.length, toReceiver, toReceiver * 1.2f);
+        var end = connects ? new Vector3(8, 0, 0) : new Vector3(x, y, 0);
+        var toEnd = Maths.Distance2D(board.GetGUIPosition(new Vector3(1, 0, 0)), board.GetGUIPosition(end));
+        Assert.InRange(board.signalDrawLine.length, toEnd, toEnd * 1.2f);
         game.Release();
 
-        Assert.Equal("0:1", game.Signals);
+        Assert.Equal(connects ? "0:1" : "", game.Signals);
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public sealed partial class GameDisplayInput
         StartSignalDrag();
         var (line, audio, source) = (_display.signalDrawLine, GameAudio.instance, (AbstractElement)origin);
         var from = PositionOf(source) with { Z = DragDepth };
-        _dragEndPoint = _display.cameraGameGUI.ScreenToWorld(pointer.XY()) with { Z = DragDepth };
+        var pointed = _dragEndPoint = _display.cameraGameGUI.ScreenToWorld(pointer.XY()) with { Z = DragDepth };
         TestForLineBlocks(from, _dragEndPoint, out var signalBlocked, out var elementBlocked);
         _display.particleBlockSpark.Position = _display.GetGamePosition(_dragEndPoint);
         _display.particleBlockSpark.IsActive = signalBlocked;
@@ -78,7 +78,7 @@ public sealed partial class GameDisplayInput
         else
             audio.StopSignalDrag();
         if (candidate is not null)
-            Approach(origin, candidate, distance);
+            Approach(origin, candidate, distance, pointed);
         if (signalBlocked && !elementBlocked && _lastActivated is null)
             audio.PlaySignalBlocked();
         else
@@ -103,8 +103,14 @@ public sealed partial class GameDisplayInput
         return nearest;
     }
 
-    private void Approach(ITransmitter origin, AbstractElement candidate, float distance)
+    /// <param name="pointer">Where the pointer is, in the coordinates of the drag's end before it is cut short.</param>
+    private void Approach(ITransmitter origin, AbstractElement candidate, float distance, Vector3 pointer)
     {
+        // A sender beside the lit receiver may be nearer, and may even cut the line short:
+        // the receiver stays lit, and the release connects to it, while the pointer is within its reach.
+        if (_lastActivated is AbstractElement lit && lit != candidate && Maths.Distance2D(PositionOf(lit), pointer) > DropRadiusOf(lit, NearMargin))
+            StopSignalNear();
+
         var dropRadius = DropRadiusOf(candidate);
         var isReceptive = false;
         if (candidate is IReceiver receiver)
