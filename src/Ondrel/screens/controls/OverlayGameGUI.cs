@@ -25,6 +25,9 @@ public sealed class OverlayGameGUI() : AbstractOverlayView(OVERLAY)
 
     public ComponentButton buttonHelp => _buttonHelp;
 
+    /// <summary>The button that a tutorial points at. It takes presses while the tutorial has the board locked, and the tutorial makes way.</summary>
+    public ComponentButton? pointedAt { get; set; }
+
     public bool IsHitBlocked => !IsOpen || _engine is not { IsComplete: false };
 
     public float GetFadeTime() => 0.5f + Stagger * _signalIcons.Count;
@@ -64,7 +67,10 @@ public sealed class OverlayGameGUI() : AbstractOverlayView(OVERLAY)
     protected override void OnUpdate()
     {
         if (IsOpen && _display is not null)
-            _buttonMenu.Enabled = _buttonHelp.Enabled = _buttonReplay.Enabled = !_display.IsLocked;
+        {
+            foreach (var button in (ReadOnlySpan<ComponentButton>)[_buttonMenu, _buttonHelp, _buttonReplay])
+                button.Enabled = !_display.IsLocked || button == pointedAt;
+        }
     }
 
     protected override void OnDestroy()

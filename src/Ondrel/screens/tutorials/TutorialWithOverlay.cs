@@ -1,6 +1,9 @@
 namespace Ondrel.Screens;
 
-/// <summary>A tutorial that locks the board, darkens all but what it talks about, and waits for a tap.</summary>
+/// <summary>
+/// A tutorial that locks the board, darkens all but what it talks about, and waits for a tap. A press on an element is the move that
+/// the tutorial asks for: it closes the tutorial, and the board takes that press.
+/// </summary>
 public class TutorialWithOverlay : TutorialGeneric
 {
     private const float ShowDelay = 0.1f;
@@ -44,7 +47,9 @@ public class TutorialWithOverlay : TutorialGeneric
 
     protected override void OnUpdate()
     {
-        if (IsTappedAfter(tooltipDelay + LeastTimeShown))
+        if (IsPressOnElement())
+            MakeWayForPress();
+        else if (IsTappedAfter(tooltipDelay + LeastTimeShown))
             HandleEventClose();
     }
 
@@ -68,6 +73,9 @@ public class TutorialWithOverlay : TutorialGeneric
     /// <summary>The camera whose view the tutorial's own two cameras share.</summary>
     protected virtual Camera SharedView => _display.cameraGameGUI;
 
+    /// <summary>Whether the board is what the player sees around the tooltip, and so can be pressed through it.</summary>
+    protected virtual bool IsOverBoard => true;
+
     protected virtual void Show()
     {
         _tooltip.Owner.IsActive = true;
@@ -82,6 +90,13 @@ public class TutorialWithOverlay : TutorialGeneric
         Close(_tooltip);
     }
 
+    /// <summary>Closes the tooltip that is up, for a press on an element that began in this frame, and lets the board take the press.</summary>
+    protected virtual void MakeWayForPress()
+    {
+        HandleEventClose();
+        PassPressToBoard();
+    }
+
     /// <summary>Sets up the first tooltip that is still active and puts it away, so that the next call finds the next one.</summary>
     protected TutorialToolip PrepareTooltip(string headerID, string bodyID, TutorialToolip.TooltipEvent handleClose)
     {
@@ -94,7 +109,40 @@ public class TutorialWithOverlay : TutorialGeneric
 
     protected bool IsTappedAfter(float seconds) => _showing && Input.PointerReleased && Time.Now - _showTime > seconds;
 
+    protected bool IsPressOnElement() => _showing && IsOverBoard && Input.PointerPressed && _display.input.IsOnElement(Input.PointerPosition);
+
+    /// <summary>The board was still locked when it would have taken the press earlier in this frame, so it takes it now, where it began.</summary>
+    protected void PassPressToBoard()
+    {
+        if (!_display.IsLocked && !_engine.IsComplete)
+            _display.input.Step();
+    }
+
     protected void LockBoard() => _display.IsLocked = IsOpen = true;
+
+    /// <summary>Lifts the darkening and hands the board over for the press that has just begun, to come back once it has ended.</summary>
+    protected void StepAside()
+    {
+        _showing = IsOpen = false;
+        _overlay.Hide();
+        UnlockBoard();
+        GameAudio.instance.PlayDoubleTap();
+    }
+
+    /// <summary>Locks the board and darkens the screen again after <see cref="StepAside"/>, unless the level has ended meanwhile.</summary>
+    /// <returns>Whether the tutorial goes on.</returns>
+    protected bool ComeBack()
+    {
+        if (_engine.IsComplete || IsLeaving)
+        {
+            CallLater(DispatchClosed, _overlay.tweenOutTime);
+            return false;
+        }
+        LockBoard();
+        _overlay.Show(tween: true);
+        (_showTime, _showing) = (Time.Now, true);
+        return true;
+    }
 
     /// <summary>Ends the tutorial, whose last tooltip this is, and hands the board back.</summary>
     protected void Close(TutorialToolip tooltip)
@@ -102,12 +150,15 @@ public class TutorialWithOverlay : TutorialGeneric
         _showing = IsOpen = false;
         _overlay.Hide();
         tooltip.Hide();
-
-        // A level that is being left stays locked: nobody would record its win.
-        _display.IsLocked = ApplicationController.viewController.targetLocation is not null;
+        UnlockBoard();
         GameAudio.instance.PlayDoubleTap();
         CallLater(DispatchClosed, _overlay.tweenOutTime);
     }
+
+    private static bool IsLeaving => ApplicationController.viewController.targetLocation is not null;
+
+    // A level that is being left stays locked: nobody would record its win.
+    private void UnlockBoard() => _display.IsLocked = IsLeaving;
 
     /// <summary>
     /// Its cut-outs and arrows are placed where the shared camera shows things, so they see as far as it does,

@@ -47,7 +47,7 @@ public sealed class TutorialOverlayTests
         var (tutorial, closings) = (OpenTutorial!, 0);
         tutorial.EventOverlayClosed += () => closings++;
 
-        game.DragSignal(0, 3);
+        game.Drag(Nowhere, game.PointOf(3));
         game.Wait(0.8f);
         game.Click(Nowhere);
         Assert.True(board.IsLocked);
@@ -62,12 +62,51 @@ public sealed class TutorialOverlayTests
         Assert.Equal(GameDefs.kLayerView, Scene.Find<OverlayGameGUI>()!.buttonMenu.Owner.Layer);
     }
 
+    /// <summary>
+    /// The move that a tooltip asks for is the player's first: a press on an element closes whichever tooltip is up, and the board takes that
+    /// press, in every teaching level and again once it is restarted. A two-stage tutorial shows its second tooltip once that press has ended.
+    /// </summary>
     [Theory]
-    [InlineData(12, "ButtonMenu")]
-    [InlineData(13, "ButtonHelp")]
-    public void TheSecondStageLightsItsButtonAndATapOnItOnlyClosesTheTutorial(int level, string buttonName)
+    [InlineData(Platform.Web)]
+    [InlineData(Platform.Mobile)]
+    public void APressOnAnElementClosesTheTooltipAndMakesTheMoveItAsksFor(Platform edition)
     {
-        using var game = Start();
+        using var game = Start(edition);
+        foreach (var (level, tooltips) in Lessons.Where(lesson => lesson.Tooltips > 0))
+        {
+            var left = game.OpenLevel(level);
+            var moves = SourceTree.ReadSolution(left.level.levelResource);
+            game.ReadTooltip();
+            game.Play(moves[..1], settle: false);
+            Scene.Find<ViewGame>()!.ResetLevel();
+            game.WaitUntil(() => left.IsDestroyed);
+
+            var (board, read) = (game.WaitForBoard(), 0);
+            foreach (var move in moves)
+            {
+                game.Step();
+                if (OpenTutorial is not null)
+                {
+                    game.ReadTooltip();
+                    read++;
+                }
+                game.Play([move], settle: false);
+            }
+            game.Wait(1);
+            Assert.Equal((level, tooltips, true, 0), (level, read, board.engine.IsComplete, Scene.FindAll<TutorialToolip>().Count(IsUp)));
+        }
+
+        static bool IsUp(TutorialToolip tooltip) => tooltip.Owner.IsActiveInScene && tooltip.alpha > 0;
+    }
+
+    [Theory]
+    [InlineData(Platform.Web, 12, "ButtonMenu")]
+    [InlineData(Platform.Mobile, 12, "ButtonMenu")]
+    [InlineData(Platform.Web, 13, "ButtonHelp")]
+    [InlineData(Platform.Mobile, 13, "ButtonHelp")]
+    public void TheSecondStageLightsItsButtonAndATapOnItClosesTheTutorialAndPressesIt(Platform edition, int level, string buttonName)
+    {
+        using var game = Start(edition);
         var board = game.OpenLevel(level);
         game.ReadTooltip();
         game.Click(Nowhere);
@@ -79,8 +118,11 @@ public sealed class TutorialOverlayTests
         Assert.True(board.IsLocked);
         Assert.Equal(0, Maths.Distance2D(button.Position, Scene.FindNamed("SpriteMask2")!.Position), 0.01f);
         game.Click(ScreenSteps.PointOn(button));
-        game.Wait(1);
-        Assert.Equal((false, 1), (board.IsLocked, ScreenSteps.Views.showingOverlaysCount));
+        Assert.Null(OpenTutorial);
+        if (level == 12)
+            game.WaitForOverlay<OverlayResults>(within: 2);
+        else
+            game.WaitForOverlay<OverlayHelp>(within: 2);
     }
 
     /// <summary>

@@ -3,5 +3,5 @@ namespace Ondrel.Screens;
 /// <summary>Introduces objectives, and then the menu button that lists them.</summary>
 public sealed class TutorialBonus : TutorialTwoStage
 {
-    protected override SceneObject ButtonOf(OverlayGameGUI gui) => gui.buttonMenu.Owner;
+    protected override ComponentButton ButtonOf(OverlayGameGUI gui) => gui.buttonMenu;
 }

@@ -15,6 +15,8 @@ public sealed class TutorialResults : TutorialWithOverlay
 
     protected override Camera SharedView => Camera.Main;
 
+    protected override bool IsOverBoard => false;
+
     protected override void OnCreate()
     {
         base.OnCreate();

@@ -9,7 +9,7 @@ public sealed class TutorialTransceiver : TutorialTwoStage
 
     private Sprite CurrentArrow => _stage3 ? _arrow2 : _arrow1;
 
-    protected override SceneObject ButtonOf(OverlayGameGUI gui) => gui.buttonHelp.Owner;
+    protected override ComponentButton ButtonOf(OverlayGameGUI gui) => gui.buttonHelp;
 
     protected override void OnCreate()
     {

@@ -1,6 +1,9 @@
 namespace Ondrel.Screens;
 
-/// <summary>A tutorial that goes on, after its first tooltip, to point out one of the buttons in the corner.</summary>
+/// <summary>
+/// A tutorial that goes on, after its first tooltip, to point out one of the buttons in the corner. A move begun during the first tooltip is
+/// made before the second comes, and a press on the button that the second points at presses it.
+/// </summary>
 public abstract class TutorialTwoStage : TutorialWithOverlay
 {
     private const float FirstMaskFadeTime = 0.5f;
@@ -12,12 +15,13 @@ public abstract class TutorialTwoStage : TutorialWithOverlay
     private Sprite _mask1 = null!, _mask2 = null!;
     private Vector3 _scale2;
     private bool _stage2;
+    private bool _isAside;
     private OverlayGameGUI? _gui;
 
     public string tooltip2HeaderID { get; set; } = "";
     public string tooltip2BodyID { get; set; } = "";
 
-    protected abstract SceneObject ButtonOf(OverlayGameGUI gui);
+    protected abstract ComponentButton ButtonOf(OverlayGameGUI gui);
 
     protected override void OnCreate()
     {
@@ -34,9 +38,13 @@ public abstract class TutorialTwoStage : TutorialWithOverlay
 
     protected override void OnUpdate()
     {
-        if (!_stage2)
+        if (_isAside)
+            ComeBackAfterPress();
+        else if (!_stage2)
             base.OnUpdate();
-        else if (IsTappedAfter(LeastTimeInStage2) || IsPressOnElement())
+        else if (IsPressOnElement())
+            MakeWayForPress();
+        else if (IsPressOnButton() || IsTappedAfter(LeastTimeInStage2))
             HandleEventClose2();
     }
 
@@ -48,25 +56,65 @@ public abstract class TutorialTwoStage : TutorialWithOverlay
 
     protected override void HandleEventClose()
     {
-        _tooltip.EventClose -= HandleEventClose;
-        _tooltip.Hide();
-        FadeOut(_mask1, FirstMaskFadeTime);
-        (_stage2, _showTime) = (true, Time.Now);
+        CloseFirst();
         GameAudio.instance.PlayDoubleTap();
-        CallLater(ShowNext, _overlay.tweenOutTime + StageGap);
+        BeginStage2();
+    }
+
+    /// <summary>During the first stage, the board has the press to itself, and the second stage waits for its end.</summary>
+    protected override void MakeWayForPress()
+    {
+        if (_stage2)
+        {
+            HandleEventClose2();
+        }
+        else
+        {
+            CloseFirst();
+            StepAside();
+            _isAside = true;
+        }
+        PassPressToBoard();
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
         _tooltip2?.EventClose -= HandleEventClose2;
+        ReleaseButton();
     }
 
-    /// <summary>
-    /// The first tooltip has been closed, so a press on an element is the start of a move: the board takes it, rather than lose the drag
-    /// and then close the second tooltip with its release.
-    /// </summary>
-    private bool IsPressOnElement() => _showing && Input.PointerPressed && _display.input.IsOnElement(Input.PointerPosition);
+    private void CloseFirst()
+    {
+        _tooltip.EventClose -= HandleEventClose;
+        _tooltip.Hide();
+        FadeOut(_mask1, FirstMaskFadeTime);
+    }
+
+    private void BeginStage2()
+    {
+        (_stage2, _showTime) = (true, Time.Now);
+        CallLater(ShowNext, _overlay.tweenOutTime + StageGap);
+    }
+
+    private void ComeBackAfterPress()
+    {
+        if (_display.input.mouseDown)
+            return;
+        _isAside = false;
+        if (ComeBack())
+            BeginStage2();
+    }
+
+    /// <summary>The button took the press itself, so its release presses it once the board is unlocked.</summary>
+    private bool IsPressOnButton() =>
+        _showing && Input.PointerPressed && _gui?.pointedAt is { } button && PressBlocker.At(Input.PointerPosition) == button;
+
+    private void ReleaseButton()
+    {
+        if (_gui is not null && _gui.pointedAt == ButtonOf(_gui))
+            _gui.pointedAt = null;
+    }
 
     private void PointAtButton()
     {
@@ -74,7 +122,7 @@ public abstract class TutorialTwoStage : TutorialWithOverlay
             return;
         // The controls move under the board's front camera while the tutorial is open, which may see further than the main one:
         // the button's place on the screen is what holds under either.
-        var button = ButtonOf(_gui);
+        var button = ButtonOf(_gui).Owner;
         var onScreen = (Camera.For(button.Layer) ?? Camera.Main).WorldToScreen(button.Position);
         var cutOut = _overlay.overlayCamera.ScreenToWorld(onScreen);
         _mask2.Owner.Position = cutOut with { Z = _mask2.Owner.Position.Z };
@@ -87,6 +135,7 @@ public abstract class TutorialTwoStage : TutorialWithOverlay
         _tooltip2!.Show(force: false, 0);
         _mask2.Owner.IsActive = true;
         _overlay.ShowMask(_mask2.Owner, _scale2);
+        _gui?.pointedAt = ButtonOf(_gui);
     }
 
     private void HandleEventClose2()
@@ -94,6 +143,7 @@ public abstract class TutorialTwoStage : TutorialWithOverlay
         // A tap in the very frame in which the gap ends comes before the second tooltip does.
         CancelCall(ShowNext);
         _tooltip2!.EventClose -= HandleEventClose2;
+        ReleaseButton();
         Close(_tooltip2);
     }
 }
