@@ -54,7 +54,7 @@ public sealed class SettingsFile(string path) : ISettingsStorage
             return null;
         try
         {
-            return SettingsJson.Read(new MemoryStream(LimitedFile.Read(file, LargestFile)));
+            return SettingsJson.Read(new MemoryStream(LimitedFile.Read(file, LargestFile)), (key, why) => Log.Warning($"Ignoring '{key}' in {file}: {why}"));
         }
         catch (Exception failure) when (failure is InvalidDataException || AtomicFile.IsDiskFailure(failure))
         {

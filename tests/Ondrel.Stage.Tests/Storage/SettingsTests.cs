@@ -54,7 +54,6 @@ public sealed class SettingsTests : IDisposable
     [InlineData("")]
     [InlineData("{\"stars\": 4")]
     [InlineData("[4]")]
-    [InlineData("{\"stars\": 4.5}")]
     [InlineData("{\"stars\": 4, \"stars\": 5}")]
     [InlineData("\0\0\0\0")]
     public void ADamagedFileIsSetAsideAndTheLastGoodStateUsed(string damaged)
@@ -75,6 +74,34 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(6, new SettingsFile(SaveFile).Read()["stars"]);
         Assert.Equal("earlier damage", File.ReadAllText(SaveFile + ".damaged1"));
         Assert.Equal(damaged, File.ReadAllText(SaveFile + ".damaged2"));
+    }
+
+    [Theory]
+    [InlineData("false", 0)]
+    [InlineData("true", 1)]
+    [InlineData("0.0", 0)]
+    [InlineData("-2e0", -2)]
+    [InlineData("4.5", null)]
+    [InlineData("99999999999999", null)]
+    [InlineData("null", null)]
+    [InlineData("[0]", null)]
+    [InlineData("{\"off\": 0}", null)]
+    public void AValueOfAnotherKindCostsItsKeyAloneAndNeverTheFile(string value, int? reads)
+    {
+        // The spare lacks the key, as it does after a hand edit of the first copy.
+        _folder.Write("saves/settings.json.bak", """{ "stars": 3 }""");
+        _folder.Write("saves/settings.json", $$"""{ "stars": 5, "odd": {{value}}, "name": "kept" }""");
+
+        using (var stage = Start())
+        {
+            Assert.Equal((5, "kept"), (Settings.GetInt("stars"), Settings.GetString("name")));
+            Assert.Equal(reads, Settings.Has("odd") ? Settings.GetInt("odd", fallback: -1) : null);
+            Assert.Equal(reads is null ? [$"Ignoring 'odd' in {SaveFile}"] : [], stage.Warnings.Select(line => line.Split(':')[0]));
+            Settings.SetInt("stars", 6);
+        }
+
+        Assert.False(Path.Exists(SaveFile + ".damaged1"));
+        Assert.All(new[] { SaveFile, SaveFile + ".bak" }, saved => Assert.Equal(6, new SettingsFile(saved).Read()["stars"]));
     }
 
     [Theory]
