@@ -14,11 +14,16 @@ public sealed class MemoryCloudStore : ICloudStore
     /// <summary>Refuses to start, to synchronise and to take a text.</summary>
     public bool IsBroken { get; set; }
 
+    /// <summary>The keys whose texts the game asked to keep a copy of, in order.</summary>
+    public List<string> CopiedAside { get; } = [];
+
     public void Initialise() => FrameLoop.Post(() => Initialised?.Invoke(!IsBroken));
 
     public string? GetText(string key) => Texts.GetValueOrDefault(key);
 
     public void SetText(string key, string text) => Texts[key] = IsBroken ? throw new IOException("The cloud store is broken.") : text;
+
+    public void CopyAside(string key) => CopiedAside.Add(key);
 
     public void Synchronise() => FrameLoop.Post(() => Synchronised?.Invoke(!IsBroken));
 

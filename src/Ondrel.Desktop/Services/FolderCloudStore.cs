@@ -57,6 +57,12 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
     public void Synchronise() => RequestExchange().WaitAsync(Patience).ContinueWith(
         exchange => FrameLoop.Post(() => Synchronised?.Invoke(exchange is { IsCompletedSuccessfully: true, Result: true })), TaskScheduler.Default);
 
+    public void CopyAside(string key)
+    {
+        if (_texts.GetValueOrDefault(key) is { } text)
+            _errands.Add(() => KeepCopy(key, text));
+    }
+
     /// <summary>Gives the last saves a moment to reach the folder.</summary>
     public void Dispose()
     {
@@ -154,7 +160,7 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
             return null;
         try
         {
-            var text = Encoding.UTF8.GetString(LimitedFile.Read(file.FullName, LargestFile));
+            var text = Decode(LimitedFile.Read(file.FullName, LargestFile));
             _lastRead[key] = stamp;
             return text;
         }
@@ -164,6 +170,26 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
             Log.Warning($"Cannot read {file.FullName}, so it is set aside as {Path.GetFileName(aside)}: {failure.Message}");
             _onDisk.Remove(key);
             return null;
+        }
+    }
+
+    /// <summary>A byte-order mark is read as the settings file reads one.</summary>
+    private static string Decode(byte[] bytes) => Encoding.UTF8.GetString(bytes.AsSpan(bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0));
+
+    /// <summary>Copies the file as it stands, unless it no longer holds the text or an earlier run kept the same bytes already.</summary>
+    private void KeepCopy(string key, string text)
+    {
+        var file = FileFor(key);
+        try
+        {
+            var bytes = LimitedFile.Read(file, LargestFile);
+            if (Decode(bytes) != text || AtomicFile.FindCopyAside(file, bytes) is not null)
+                return;
+            Log.Warning($"Kept a copy of {file}, which cannot be read, as {Path.GetFileName(AtomicFile.CopyAside(file, bytes))}");
+        }
+        catch (Exception failure) when (failure is InvalidDataException || AtomicFile.IsDiskFailure(failure))
+        {
+            Log.Warning($"Cannot keep a copy of {file}, which cannot be read: {failure.Message}");
         }
     }
 

@@ -44,11 +44,66 @@ public static class AtomicFile
     /// <returns>The new name.</returns>
     public static string SetAside(string path)
     {
-        var aside = Enumerable.InfiniteSequence(1, 1).Select(number => $"{path}.damaged{number}").First(name => !Path.Exists(name));
+        var aside = FreeAsideName(path);
         File.Move(path, aside);
         return aside;
     }
 
+    /// <summary>Keeps these bytes of a file that cannot be read, whole, under the first free name of the form NAME.damagedN.</summary>
+    /// <returns>The new name.</returns>
+    public static string CopyAside(string path, ReadOnlySpan<byte> bytes)
+    {
+        var draft = $"{path}.{Guid.NewGuid():N}.tmp";
+        try
+        {
+            using (var stream = new FileStream(draft, FileMode.CreateNew, FileAccess.Write))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            while (true)
+            {
+                var aside = FreeAsideName(path);
+                try
+                {
+                    File.Move(draft, aside, overwrite: false);
+                    return aside;
+                }
+                catch (IOException) when (Path.Exists(aside))
+                {
+                    // Another took that name in the meantime.
+                }
+            }
+        }
+        finally
+        {
+            if (File.Exists(draft))
+                File.Delete(draft);
+        }
+    }
+
+    /// <summary>The file set aside beside this one that holds these very bytes, if there is one.</summary>
+    public static string? FindCopyAside(string path, ReadOnlySpan<byte> bytes)
+    {
+        var file = new FileInfo(path);
+        foreach (var aside in file.Directory!.GetFiles($"{file.Name}.damaged*"))
+        {
+            try
+            {
+                if (aside.Length == bytes.Length && LimitedFile.Read(aside.FullName, bytes.Length).AsSpan().SequenceEqual(bytes))
+                    return aside.FullName;
+            }
+            catch (Exception failure) when (failure is InvalidDataException || IsDiskFailure(failure))
+            {
+                // Not a copy of these bytes, whatever it is.
+            }
+        }
+        return null;
+    }
+
     /// <summary>Whether a failure is the disk's doing: full, read-only, missing or locked.</summary>
     public static bool IsDiskFailure(Exception failure) => failure is IOException or UnauthorizedAccessException;
+
+    private static string FreeAsideName(string path) =>
+        Enumerable.InfiniteSequence(1, 1).Select(number => $"{path}.damaged{number}").First(name => !Path.Exists(name));
 }

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Ondrel.Desktop.Tests;
 
 public sealed class CloudFolderTests : IDisposable
@@ -93,6 +95,50 @@ public sealed class CloudFolderTests : IDisposable
         if (unreadable is not null)
             Assert.Equal(unreadable, File.ReadAllBytes(_folder[CloudFile + ".damaged1"]));
         Assert.True(Path.Exists(_folder["cloud/ondrel-somebodyElses.json"]));
+    }
+
+    [Fact]
+    public void ACloudFileWithAByteOrderMarkIsReadAndMergedIn()
+    {
+        Directory.CreateDirectory(_folder["cloud"]);
+        File.WriteAllText(_folder[CloudFile], """{"_completed":[11,21]}""", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        using (var run = Connect("a"))
+        {
+            Complete(1);
+            Assert.Equal([1, 11, 21], Completed());
+            run.Await(() => File.ReadAllText(_folder[CloudFile]).Contains("\"_completed\":[11,21,1]"));
+        }
+        Assert.False(Path.Exists(_folder[CloudFile + ".damaged1"]));
+    }
+
+    [Fact]
+    public void ACloudFileCutShortIsCopiedAsideOnceAndNotWrittenOverUntilItChanges()
+    {
+        _folder.Write(CloudFile, $$"""{"_lastPlayed":-1,"_seenShapes":[],"_completed":[11,21],"_objectives":[{{string.Join(',', Enumerable.Range(0, 20))}}]}""");
+        var cut = File.ReadAllBytes(_folder[CloudFile])[..^40];
+        File.WriteAllBytes(_folder[CloudFile], cut);
+
+        for (var start = 0; start < 2; start++)
+        {
+            using var run = Connect("a");
+            Complete(1);
+            run.Wait(2);
+            Assert.Equal([1], Completed());
+            Assert.Equal(cut, File.ReadAllBytes(_folder[CloudFile]));
+            Assert.Contains(run.Errors, error => error.StartsWith("Cannot read the cloud copy of 'keyGameProgress'"));
+            run.Errors.Clear();
+        }
+        Assert.Equal(cut, File.ReadAllBytes(_folder[CloudFile + ".damaged1"]));
+        Assert.False(Path.Exists(_folder[CloudFile + ".damaged2"]));
+
+        using (var run = Connect("a"))
+        {
+            _folder.Write("arriving", """{"_completed":[11,21]}""");
+            File.Move(_folder["arriving"], _folder[CloudFile], overwrite: true);
+            run.Await(() => Completed().Length == 3 && File.ReadAllText(_folder[CloudFile]).Contains("\"_completed\":[1,11,21]"));
+            run.Errors.Clear();
+        }
     }
 
     private static void Complete(params int[] levelIds) =>

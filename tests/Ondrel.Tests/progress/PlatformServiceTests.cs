@@ -84,18 +84,39 @@ public sealed class PlatformServiceTests
     [Fact]
     public void TroubleInTheCloudIsLoggedAndTheLocalCopyStands()
     {
-        var cloud = new MemoryCloudStore { Texts = { [Key] = "{\"_completed\":[1," } };
+        var cloud = new MemoryCloudStore { Texts = { [Key] = Record(11) } };
         using var rig = new ProgressRig(new MemorySettings { [Key] = Record(1) }, cloud);
         rig.Step();
         cloud.IsBroken = true;
 
         PlayerController.SeenShape(4);
 
-        Assert.Contains("\"_seenShapes\":[4],\"_completed\":[1]", (string)rig.Storage[Key]);
-        Assert.Collection(
-            rig.Errors, error => Assert.StartsWith("Cannot read the cloud copy", error), error => Assert.StartsWith("Remote save failed: IOException: The cloud store is broken.", error));
-        Assert.Equal([LogKind.Error, LogKind.Error], rig.ErrorKinds);
+        Assert.Contains("\"_seenShapes\":[4],\"_completed\":[1,11]", (string)rig.Storage[Key]);
+        Assert.StartsWith("Remote save failed: IOException: The cloud store is broken.", Assert.Single(rig.Errors));
+        Assert.Equal([LogKind.Error], rig.ErrorKinds);
         rig.Errors.Clear();
+    }
+
+    [Theory]
+    [InlineData("{\"_completed\":[11,12],\"_objectives\":[111")]
+    [InlineData("{\"_completed\":[11,\"twelve\"]}")]
+    public void ACloudCopyThatCannotBeReadIsCopiedAsideAndNotWrittenOverUntilItChanges(string unreadable)
+    {
+        var cloud = new MemoryCloudStore { Texts = { [Key] = unreadable } };
+        using var rig = new ProgressRig(new MemorySettings { [Key] = Record(1) }, cloud);
+        rig.Step();
+        PlayerController.SeenShape(2);
+        PlayerController.Syncronise(_ => { });
+        rig.Step(2);
+
+        Assert.Equal(unreadable, cloud.Texts[Key]);
+        Assert.Equal([Key], cloud.CopiedAside);
+        Assert.StartsWith("Cannot read the cloud copy of 'keyGameProgress'", Assert.Single(rig.Errors));
+        rig.Errors.Clear();
+
+        cloud.ChangeFromOutside(Key, Record(11, 12));
+        rig.Step();
+        Assert.Equal((2, RecordJson.ToText(new GameProgressVO(-1, [2], [1, 11, 12], [], []))), (PlayerController.GetStars(), cloud.Texts[Key]));
     }
 
     [Theory]

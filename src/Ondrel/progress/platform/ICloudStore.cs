@@ -19,4 +19,7 @@ public interface ICloudStore
     void SetText(string key, string text);
 
     void Synchronise();
+
+    /// <summary>The text under the key cannot be read. A copy of it is kept where nothing overwrites it, and the text is left as it is.</summary>
+    void CopyAside(string key);
 }

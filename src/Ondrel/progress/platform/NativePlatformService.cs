@@ -8,6 +8,9 @@ public sealed class NativePlatformService(IGameServices gameServices, ICloudStor
 
     private const float Percent = 100;
 
+    // The cloud texts that could not be read, by key: another machine may have progress in one that is nowhere else.
+    private readonly Dictionary<string, string> _unreadableCloudTexts = [];
+
     private bool _isCloudServicesInitialised;
 
     public event EventHandler? RemoteProgressAvailable;
@@ -41,7 +44,9 @@ public sealed class NativePlatformService(IGameServices gameServices, ICloudStor
     public void SaveProgress(string key, IProgressData data)
     {
         var text = LocalRecords.Save(key, data);
-        if (!IsRemoteProgressAvailable)
+
+        // A cloud copy that cannot be read is not replaced by a record that did not come from it; it waits until it changes.
+        if (!IsRemoteProgressAvailable || (_unreadableCloudTexts.TryGetValue(key, out var unreadable) && cloud?.GetText(key) == unreadable))
             return;
         try
         {
@@ -123,9 +128,19 @@ public sealed class NativePlatformService(IGameServices gameServices, ICloudStor
         return board;
     }
 
-    /// <summary>A fresh record if the cloud has none, and none if its text cannot be read.</summary>
-    private T? ReadCloudCopy<T>(string key) where T : IProgressData, new() =>
-        cloud?.GetText(key) is { Length: > 0 } text ? RecordJson.TryRead<T>(text, $"the cloud copy of '{key}'") : new T();
+    /// <summary>A fresh record if the cloud has none, and none if its text cannot be read, which the cloud store then keeps a copy of.</summary>
+    private T? ReadCloudCopy<T>(string key) where T : IProgressData, new()
+    {
+        if (cloud?.GetText(key) is not { Length: > 0 } text)
+            return new T();
+        if (_unreadableCloudTexts.GetValueOrDefault(key) == text)
+            return default;
+        if (RecordJson.TryRead<T>(text, $"the cloud copy of '{key}', which is left as it is until it changes") is { } record)
+            return record;
+        _unreadableCloudTexts[key] = text;
+        cloud.CopyAside(key);
+        return default;
+    }
 
     private void HandleSignIn(bool success, Action<bool>? callback)
     {
