@@ -133,6 +133,33 @@ public sealed class SettingsTests : IDisposable
         Assert.All(new[] { SaveFile, SaveFile + ".bak" }, saved => Assert.Equal(6, new SettingsFile(saved).Read()["stars"]));
     }
 
+    [Theory]
+    [InlineData("the type elsewhere")]
+    [InlineData("always a folder")]
+    [InlineData("no answer")]
+    public void AFileTypeCheckThatCannotBeTrustedNeverSetsASaveAside(string answer)
+    {
+        using (Start())
+            Settings.SetInt("stars", 3);
+        var systems = LimitedFile.ModeOf;
+        LimitedFile.ModeOf = answer switch
+        {
+            "the type elsewhere" => path => systems(path) & 0xFFF,
+            "always a folder" => _ => 0x41ED,
+            _ => _ => null,
+        };
+        try
+        {
+            using (Start())
+                Assert.Equal(3, Settings.GetInt("stars"));
+        }
+        finally
+        {
+            LimitedFile.ModeOf = systems;
+        }
+        Assert.False(Path.Exists(SaveFile + ".damaged1"));
+    }
+
     [Fact]
     public void AFolderWhereTheFileShouldBeLeavesTheSpareToBeSavedAndRead()
     {
