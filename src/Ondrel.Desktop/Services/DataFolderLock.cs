@@ -26,6 +26,10 @@ internal sealed class DataFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
+
+            // Opening a pipe waits for its other end, for ever, and a device or a folder is no lock either.
+            if (Path.Exists(path) && !LimitedFile.IsRegularFile(path))
+                return new DataFolderLock(null, $"{FileName} is not a regular file");
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None), null);
         }
         catch (Exception writing) when (AtomicFile.IsDiskFailure(writing))

@@ -109,6 +109,21 @@ public sealed class DesktopPlatformTests : IDisposable
         Assert.Equal(before, Snapshot());
     }
 
+    [Theory]
+    [InlineData("running.lock")]
+    [InlineData("elsewhere/pipe")]
+    public void APipeAsTheLockIsReportedInOneLineAndNeverOpened(string pipe)
+    {
+        HostileFile.Make(_folder[pipe], HostileFile.Pipe);
+        if (pipe != "running.lock")
+            File.CreateSymbolicLink(_folder["running.lock"], _folder[pipe]);
+
+        // Held open both ways, so that opening it could not block this test even if the game tried.
+        using (new FileStream(_folder[pipe], FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite))
+        using (Open())
+            Assert.Contains($"cannot lock {_folder.Root}, so nothing will be saved there in this run: running.lock is not a regular file", Assert.Single(ErrorLines));
+    }
+
     private void AssertRefused()
     {
         Assert.Null(DesktopPlatform.Open(["--data-dir", _folder.Root], _output, _errors, out var exitCode));
