@@ -18,10 +18,11 @@ internal sealed class DesktopPlatform : IDisposable
     private readonly ISettingsStorage _gameServicesFile;
     private readonly FolderCloudStore? _cloud;
     private readonly MeasurementProtocolClient? _analytics;
+    private readonly TextWriter _errors;
 
-    private DesktopPlatform(CommandLine commandLine, Configuration configuration, DataFolderLock dataFolderLock)
+    private DesktopPlatform(CommandLine commandLine, Configuration configuration, DataFolderLock dataFolderLock, TextWriter errors)
     {
-        (_commandLine, _configuration, _dataFolderLock) = (commandLine, configuration, dataFolderLock);
+        (_commandLine, _configuration, _dataFolderLock, _errors) = (commandLine, configuration, dataFolderLock, errors);
         _gameServicesFile = OpenSettings(GameServicesFileName);
         _cloud = configuration.CloudFolder is { } folder ? new FolderCloudStore(folder, [GameProgressService.KEY_GAME_PROGRESS, OfflineAchievementsService.KEY_DATA]) : null;
         _analytics = configuration.AnalyticsEndpoint is { } endpoint ? new MeasurementProtocolClient(endpoint, new PrivatePaths(commandLine.DataFolder)) : null;
@@ -72,9 +73,9 @@ internal sealed class DesktopPlatform : IDisposable
         // Saving then could undo what another copy on the same folder saves.
         if (held.WhyNotHeld is { } reason)
             Complain($"cannot lock {commandLine.DataFolder}, so nothing will be saved there in this run: {reason}");
-        return new DesktopPlatform(commandLine, Configuration.Load([AppContext.BaseDirectory, commandLine.DataFolder], Complain), held);
+        return new DesktopPlatform(commandLine, Configuration.Load([AppContext.BaseDirectory, commandLine.DataFolder], Complain), held, TextWriter.Synchronized(errors));
 
-        void Complain(string message) => errors.WriteLine($"Ondrel: {message.ReplaceLineEndings(" ")}");
+        void Complain(string message) => DesktopPlatform.Complain(errors, message);
     }
 
     /// <summary>Gives a host its settings file and the facts of this machine, the size of the game's screen among them.</summary>
@@ -91,12 +92,29 @@ internal sealed class DesktopPlatform : IDisposable
         },
     };
 
+    /// <summary>The stage has stopped, and with it whoever heard the log, so what fails from here on is told here.</summary>
     public void Dispose()
     {
-        _gameServicesFile.Flush();
-        _dataFolderLock.Dispose();
-        _cloud?.Dispose();
-        _analytics?.Dispose();
+        Log.Received += Report;
+        try
+        {
+            _gameServicesFile.Flush();
+            _dataFolderLock.Dispose();
+            _cloud?.Dispose();
+            _analytics?.Dispose();
+        }
+        finally
+        {
+            Log.Received -= Report;
+        }
+    }
+
+    private static void Complain(TextWriter errors, string message) => errors.WriteLine($"Ondrel: {message.ReplaceLineEndings(" ")}");
+
+    private void Report(string message, string stackTrace, LogKind kind)
+    {
+        if (kind != LogKind.Info)
+            Complain(_errors, message);
     }
 
     private ISettingsStorage OpenSettings(string fileName)

@@ -1,8 +1,12 @@
+using System.Collections.Concurrent;
+
 namespace Ondrel.Stage;
 
 /// <summary>The log. Any thread may write to it; listeners always hear it on the main thread.</summary>
 public static class Log
 {
+    private static readonly ConcurrentQueue<(string Message, string StackTrace, LogKind Kind)> Waiting = new();
+
     /// <summary>Message, stack trace and kind. Listeners are dropped when the stage stops.</summary>
     public static event Action<string, string, LogKind>? Received;
 
@@ -37,13 +41,28 @@ public static class Log
 
     internal static void Guard(Action call) => Guard(call, static action => action());
 
-    internal static void Reset() => Received = null;
+    /// <summary>What other threads wrote and the main thread has not heard yet is heard first, such as the last save's failure.</summary>
+    internal static void Reset()
+    {
+        while (Waiting.TryDequeue(out var entry))
+            Received?.Invoke(entry.Message, entry.StackTrace, entry.Kind);
+        Received = null;
+    }
 
     private static void Write(string message, string stackTrace, LogKind kind)
     {
         if (FrameLoop.IsMainThread)
+        {
             Received?.Invoke(message, stackTrace, kind);
-        else
-            FrameLoop.Post(() => Received?.Invoke(message, stackTrace, kind));
+            return;
+        }
+        Waiting.Enqueue((message, stackTrace, kind));
+        FrameLoop.Post(HearNext);
+    }
+
+    private static void HearNext()
+    {
+        if (Waiting.TryDequeue(out var entry))
+            Received?.Invoke(entry.Message, entry.StackTrace, entry.Kind);
     }
 }

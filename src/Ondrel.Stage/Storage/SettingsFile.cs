@@ -17,6 +17,7 @@ public sealed class SettingsFile(string path) : ISettingsStorage
     private IReadOnlyList<IReadOnlyDictionary<string, object>> _spares = [];
     private IReadOnlyDictionary<string, object>? _newest;
     private IReadOnlyDictionary<string, object>? _written;
+    private IReadOnlyDictionary<string, object>? _reportedFailure;
     private Task _writing = Task.CompletedTask;
     private bool _isFailing;
 
@@ -40,12 +41,13 @@ public sealed class SettingsFile(string path) : ISettingsStorage
         _writing = _writing.ContinueWith(_ => WriteNewest(), TaskScheduler.Default);
     }
 
+    /// <summary>Also tells of a failure to write the newest values that is not told yet, however many failed before: this is the last write.</summary>
     public void Flush()
     {
         _writing.Wait();
 
         // If the last write failed, there may be room on the disk by now.
-        WriteNewest();
+        WriteNewest(isLast: true);
     }
 
     private Dictionary<string, object>? TryRead(string file)
@@ -68,7 +70,7 @@ public sealed class SettingsFile(string path) : ISettingsStorage
     /// Saves that came while the disk was busy are written as one. Each copy is written even if the other cannot be, and no failure
     /// may escape: this runs on a worker and on the way out.
     /// </summary>
-    private void WriteNewest()
+    private void WriteNewest(bool isLast = false)
     {
         if (Volatile.Read(ref _newest) is not { } values || values == _written)
             return;
@@ -96,8 +98,11 @@ public sealed class SettingsFile(string path) : ISettingsStorage
             (_written, _isFailing) = (values, false);
             return;
         }
-        if (!_isFailing)
+        if (!_isFailing || (isLast && _reportedFailure != values))
+        {
             Log.Error(failed);
+            _reportedFailure = values;
+        }
         _isFailing = true;
     }
 

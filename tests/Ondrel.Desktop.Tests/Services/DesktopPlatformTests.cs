@@ -193,6 +193,20 @@ public sealed class DesktopPlatformTests : IDisposable
         Assert.All(["settings.json", "game-services.json"], name => Assert.True(Path.Exists(_folder[name + ".damaged1"])));
     }
 
+    [Fact]
+    public void AFailureToSaveTheGameServicesOnTheWayOutIsReported()
+    {
+        Array.ForEach(["game-services.json", "game-services.json.bak"], name => Directory.CreateDirectory(_folder[name]));
+        using (var run = new DesktopRun(_folder.Root, _errors))
+        {
+            PlayerController.CompleteLevel(new ResultsVO(DataController.GetLevelAt(0), null, forceComplete: true));
+            run.Await(() => run.Errors.Count > 0);
+            run.Errors.Clear();
+            PlayerController.CompleteLevel(new ResultsVO(DataController.GetLevelAt(1), null, forceComplete: true));
+        }
+        Assert.StartsWith($"Ondrel: Cannot save {_folder["game-services.json"]}", Assert.Single(ErrorLines));
+    }
+
     /// <summary>Every file and folder under the test's folder, with what each file holds.</summary>
     private List<string> Snapshot() => [.. Directory.EnumerateFileSystemEntries(_folder.Root, "*", SearchOption.AllDirectories).Order()
         .Select(path => $"{Path.GetRelativePath(_folder.Root, path)}: {(File.Exists(path) ? File.ReadAllText(path) : "folder")}")];

@@ -5,8 +5,9 @@ internal sealed class DesktopRun : StageDriver
 {
     private readonly DesktopPlatform _platform;
 
-    public DesktopRun(string dataFolder)
-        : this(DesktopPlatform.Open(["--data-dir", dataFolder], TextWriter.Null, TextWriter.Null, out _)!)
+    /// <param name="errors">Hears what the platform tells once the game has stopped.</param>
+    public DesktopRun(string dataFolder, TextWriter? errors = null)
+        : this(DesktopPlatform.Open(["--data-dir", dataFolder], TextWriter.Null, errors ?? TextWriter.Null, out _)!)
     {
     }
 

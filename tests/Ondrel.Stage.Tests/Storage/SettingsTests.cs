@@ -215,7 +215,7 @@ public sealed class SettingsTests : IDisposable
             {
                 Settings.SetInt("stars", stars);
                 Settings.Save();
-                file.Flush();
+                Assert.True(SpinWait.SpinUntil(() => file.IsWritten, TimeSpan.FromSeconds(30)));
                 stage.Step();
             }
             Assert.StartsWith("Cannot save", Assert.Single(stage.Errors));
@@ -224,6 +224,30 @@ public sealed class SettingsTests : IDisposable
         }
 
         Assert.Equal(3, new SettingsFile(SaveFile).Read()["stars"]);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFailureToSaveOnTheWayOutIsReportedOnceEvenAfterAnEarlierOne(bool hasFailedBefore)
+    {
+        _folder.Write("saves", "a file where the folder should be");
+        var file = new SettingsFile(SaveFile);
+        var stage = new BareDriver(host => host with { Storage = file });
+        if (hasFailedBefore)
+        {
+            Settings.SetInt("stars", 1);
+            Settings.Save();
+            Assert.True(SpinWait.SpinUntil(() => file.IsWritten, TimeSpan.FromSeconds(30)));
+            stage.Step();
+            Assert.StartsWith("Cannot save", Assert.Single(stage.Errors));
+            stage.Errors.Clear();
+        }
+        Settings.SetInt("stars", 2);
+
+        // The stage stops, and its writer hears of the failure before it goes.
+        var stop = Assert.Throws<InvalidOperationException>(stage.Dispose);
+        Assert.StartsWith($"1 errors were logged, first:\nCannot save {_folder["saves"]}", stop.Message);
     }
 
     [Fact]

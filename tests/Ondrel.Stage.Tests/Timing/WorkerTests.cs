@@ -19,6 +19,7 @@ public sealed class WorkerTests
 
         Assert.True(inSecondPass.Wait(TimeSpan.FromSeconds(30)));
         worker.Stop();
+        stage.Step();
         stage.Errors.Clear();
 
         Assert.Equal((1, true, false), (failures, hasFinished, worker.IsRunning));
