@@ -24,7 +24,8 @@ internal sealed record Configuration
         foreach (var folder in folders)
         {
             var file = Path.Combine(folder, FileName);
-            if (!File.Exists(file))
+            // A folder of that name is a mistake to report, like any other thing that is not a file.
+            if (!Path.Exists(file))
                 continue;
             try
             {

@@ -166,9 +166,13 @@ public sealed class DesktopPlatformTests : IDisposable
     [InlineData(HostileFile.Pipe)]
     [InlineData(HostileFile.Endless)]
     [InlineData(HostileFile.Huge)]
+    [InlineData("folder")]
     public void AConfigurationThatIsNoFileOrTooLargeIsReportedInOneLineAndIgnored(string kind)
     {
-        HostileFile.Make(_folder["config.json"], kind);
+        if (kind == "folder")
+            Directory.CreateDirectory(_folder["config.json"]);
+        else
+            HostileFile.Make(_folder["config.json"], kind);
         using var platform = Open();
         Assert.Contains(_folder["config.json"], Assert.Single(ErrorLines));
         Assert.Equal((new Links(), null), (platform.Services.Links, platform.Services.Analytics));
