@@ -17,13 +17,15 @@ public static class LimitedFile
     private const int Folder = 0x4000;
 
     private static Func<string, int?> _modeOf = SystemCalls.ModeOf;
-    private static bool? _isTrusted;
+
+    // Learnt at once, so that a stop leaves it as a fresh start finds it.
+    private static bool _isTrusted = IsTrusted();
 
     /// <summary>The system's answer for the mode of what stands at a path, links followed; none when it gives none. For tests.</summary>
     internal static Func<string, int?> ModeOf
     {
         get => _modeOf;
-        set => (_modeOf, _isTrusted) = (value, null);
+        set => (_modeOf, _isTrusted) = (value, IsTrusted(value));
     }
 
     /// <exception cref="InvalidDataException">It is not a regular file, or it holds more than the limit.</exception>
@@ -52,24 +54,26 @@ public static class LimitedFile
     /// that is wrong must never make a good save look like something else.
     /// </summary>
     public static bool IsRegularFile(string path) =>
-        IsTrusted() && ModeOf(path) is { } mode ? (mode & TypeBits) == RegularFile : File.Exists(path);
+        _isTrusted && _modeOf(path) is { } mode ? (mode & TypeBits) == RegularFile : File.Exists(path);
 
     /// <summary>The answer is trusted once it has told a folder and a file that are known to be there for what they are.</summary>
-    private static bool IsTrusted()
+    private static bool IsTrusted(Func<string, int?>? modeOf = null)
     {
-        if (_isTrusted is { } isTrusted)
-            return isTrusted;
-        isTrusted = !OperatingSystem.IsWindows() && Environment.ProcessPath is { } program
-            && TypeOf(AppContext.BaseDirectory) == Folder && TypeOf(program) == RegularFile;
-        if (!isTrusted && !OperatingSystem.IsWindows())
+        modeOf ??= _modeOf;
+        if (OperatingSystem.IsWindows())
+            return false;
+        var isTrusted = Environment.ProcessPath is { } program && TypeOf(AppContext.BaseDirectory) == Folder && TypeOf(program) == RegularFile;
+        if (!isTrusted)
             Log.Warning("Cannot tell files from pipes and devices on this system, so any file where a save belongs is read");
-        _isTrusted = isTrusted;
         return isTrusted;
 
-        static int? TypeOf(string path) => ModeOf(path) & TypeBits;
+        int? TypeOf(string path) => modeOf(path) & TypeBits;
     }
 
-    /// <summary>The system's own call for what stands at a path, declared with the layout of its answer on each system.</summary>
+    /// <summary>
+    /// The system's own call for what stands at a path, declared with the layout of its answer on each system. It is looked up
+    /// rather than bound, so that a C library without it gives no answer instead of failing.
+    /// </summary>
     private static class SystemCalls
     {
         private const int CurrentFolder = -100;
@@ -83,44 +87,37 @@ public static class LimitedFile
         private const int AppleRecordSize = 144;
         private const int AppleModeOffset = 4;
 
+        private static readonly Statx? LinuxCall = OperatingSystem.IsLinux() ? Find<Statx>("statx") : null;
+        private static readonly Stat? AppleCall = OperatingSystem.IsMacOS()
+            ? Find<Stat>(RuntimeInformation.ProcessArchitecture == Architecture.X64 ? "stat$INODE64" : "stat")
+            : null;
+
+        [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+        private delegate int Statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint wants, byte[] record);
+
+        [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+        private delegate int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] record);
+
         public static int? ModeOf(string path)
         {
-            try
+            if (LinuxCall is not null)
             {
-                if (OperatingSystem.IsLinux())
-                {
-                    var record = new byte[LinuxRecordSize];
-                    return Linux.Statx(CurrentFolder, path, 0, WantsType, record) == 0 && (BitConverter.ToUInt32(record, 0) & WantsType) != 0
-                        ? BitConverter.ToUInt16(record, LinuxModeOffset)
-                        : null;
-                }
-                if (OperatingSystem.IsMacOS())
-                {
-                    var record = new byte[AppleRecordSize];
-                    var result = RuntimeInformation.ProcessArchitecture == Architecture.X64 ? Apple.StatIntel(path, record) : Apple.Stat(path, record);
-                    return result == 0 ? BitConverter.ToUInt16(record, AppleModeOffset) : null;
-                }
+                var record = new byte[LinuxRecordSize];
+                return LinuxCall(CurrentFolder, path, 0, WantsType, record) == 0 && (BitConverter.ToUInt32(record, 0) & WantsType) != 0
+                    ? BitConverter.ToUInt16(record, LinuxModeOffset)
+                    : null;
             }
-            catch (Exception failure) when (failure is DllNotFoundException or EntryPointNotFoundException)
+            if (AppleCall is not null)
             {
-                // An older C library: the answer is none, and files are then told only by whether they are there.
+                var record = new byte[AppleRecordSize];
+                return AppleCall(path, record) == 0 ? BitConverter.ToUInt16(record, AppleModeOffset) : null;
             }
             return null;
         }
 
-        private static class Linux
-        {
-            [DllImport("libc", EntryPoint = "statx")]
-            public static extern int Statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint wants, byte[] record);
-        }
-
-        private static class Apple
-        {
-            [DllImport("libc", EntryPoint = "stat")]
-            public static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] record);
-
-            [DllImport("libc", EntryPoint = "stat$INODE64")]
-            public static extern int StatIntel([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] record);
-        }
+        private static T? Find<T>(string name) where T : Delegate =>
+            NativeLibrary.TryLoad("libc", typeof(LimitedFile).Assembly, null, out var library) && NativeLibrary.TryGetExport(library, name, out var call)
+                ? Marshal.GetDelegateForFunctionPointer<T>(call)
+                : null;
     }
 }
