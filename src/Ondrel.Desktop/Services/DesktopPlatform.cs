@@ -119,7 +119,7 @@ internal sealed class DesktopPlatform : IDisposable
 
     private ISettingsStorage OpenSettings(string fileName)
     {
-        var file = new SettingsFile(Path.Combine(_commandLine.DataFolder, fileName));
+        var file = new SettingsFile(Path.Combine(_commandLine.DataFolder, fileName)) { HasFolderToItself = _dataFolderLock.WhyNotHeld is null };
         return _dataFolderLock.WhyNotHeld is null ? file : new UnsavedSettings(file);
     }
 

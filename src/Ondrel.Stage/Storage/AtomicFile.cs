@@ -30,12 +30,13 @@ public static class AtomicFile
     }
 
     /// <summary>Clears away the drafts that killed writes left beside a file.</summary>
-    public static void DeleteOldDrafts(string path)
+    /// <param name="isOnlyWriter">Nothing else writes the file now, so every draft is a killed write's, however young.</param>
+    public static void DeleteOldDrafts(string path, bool isOnlyWriter = false)
     {
         var file = new FileInfo(path);
         foreach (var draft in file.Directory!.GetFiles($"{file.Name}.*.tmp"))
         {
-            if (DateTime.UtcNow - draft.LastWriteTimeUtc > DraftLife)
+            if (isOnlyWriter || DateTime.UtcNow - draft.LastWriteTimeUtc > DraftLife)
                 draft.Delete();
         }
     }

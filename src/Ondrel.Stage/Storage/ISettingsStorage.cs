@@ -8,6 +8,9 @@ public interface ISettingsStorage
     /// <summary>Older copies of what the last <see cref="Read"/> gave, newest first, to stand in for a value that proves damaged.</summary>
     IReadOnlyList<IReadOnlyDictionary<string, object>> ReadSpares() => [];
 
+    /// <summary>Whether every copy of the store held what the last <see cref="Read"/> gave. If not, the next write brings them back in step.</summary>
+    bool AreCopiesInStep => true;
+
     /// <summary>Replaces all that is stored. The table is the storage's to keep, and the writing may go on after the call.</summary>
     void Write(IReadOnlyDictionary<string, object> values);
 

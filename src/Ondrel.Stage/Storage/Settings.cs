@@ -36,9 +36,11 @@ public static class Settings
         _storage?.Write(new Dictionary<string, object>(_values));
     }
 
+    /// <summary>Copies of the store that are out of step, after a kill between them say, count as a change, which the next save mends.</summary>
     internal static void Open(ISettingsStorage? storage)
     {
-        (_storage, _values, _isChanged) = (storage, storage is null ? [] : new(storage.Read()), false);
+        (_storage, _values) = (storage, storage is null ? [] : new(storage.Read()));
+        _isChanged = storage is { AreCopiesInStep: false };
         _spares = storage?.ReadSpares() ?? [];
     }
 

@@ -23,14 +23,29 @@ public sealed class SettingsFile(string path) : ISettingsStorage
 
     public bool IsWritten => _writing.IsCompleted;
 
+    /// <summary>Nothing else writes beside the file, since the caller holds its folder: every draft found at the start is a killed write's.</summary>
+    public bool HasFolderToItself { get; init; }
+
+    public bool AreCopiesInStep { get; private set; } = true;
+
+    /// <summary>The newer of the copies that can be read; the other is the spare.</summary>
     public IReadOnlyDictionary<string, object> Read()
     {
         Flush();
+        DeleteDrafts();
 
-        // Every copy is read, so that a damaged spare is set aside before a save takes its place.
-        List<Dictionary<string, object>> readable = [.. _copies.Select(TryRead).OfType<Dictionary<string, object>>()];
+        // Every copy is read, so that a damaged spare is set aside before a save takes its place. The first copy is written first,
+        // so it is the newer unless its write failed, or somebody edited the other.
+        var copies = _copies.Select(file => (File: file, Values: TryRead(file))).ToList();
+        List<Dictionary<string, object>> readable = [.. copies.Where(copy => copy.Values is not null)
+            .OrderByDescending(copy => File.GetLastWriteTimeUtc(copy.File)).Select(copy => copy.Values!)];
         _spares = readable[Math.Min(1, readable.Count)..];
-        return readable.FirstOrDefault() ?? [];
+        var newest = readable.FirstOrDefault() ?? [];
+
+        // A folder in a copy's place is left where it is, so it cannot be out of step.
+        AreCopiesInStep = readable.Count == 0
+            || copies.TrueForAll(copy => Directory.Exists(copy.File) || (copy.Values is { } values && HaveSameValues(values, newest)));
+        return newest;
     }
 
     public IReadOnlyList<IReadOnlyDictionary<string, object>> ReadSpares() => _spares;
@@ -48,6 +63,24 @@ public sealed class SettingsFile(string path) : ISettingsStorage
 
         // If the last write failed, there may be room on the disk by now.
         WriteNewest(isLast: true);
+    }
+
+    private static bool HaveSameValues(IReadOnlyDictionary<string, object> one, IReadOnlyDictionary<string, object> other) =>
+        one.Count == other.Count && one.All(entry => other.TryGetValue(entry.Key, out var value) && value.Equals(entry.Value));
+
+    private void DeleteDrafts()
+    {
+        foreach (var file in _copies)
+        {
+            try
+            {
+                AtomicFile.DeleteOldDrafts(file, isOnlyWriter: HasFolderToItself);
+            }
+            catch (Exception failure) when (AtomicFile.IsDiskFailure(failure))
+            {
+                // A folder that is not there yet holds no drafts, and one that cannot be cleared is tried at the next start.
+            }
+        }
     }
 
     private Dictionary<string, object>? TryRead(string file)

@@ -198,6 +198,25 @@ public sealed class DesktopPlatformTests : IDisposable
     }
 
     [Fact]
+    public void AStartRemovesTheDraftsOfKilledWritesAndBringsDeletedSparesBackInStep()
+    {
+        using (new DesktopRun(_folder.Root))
+            PlayerController.CompleteLevel(new ResultsVO(DataController.GetLevelAt(0), null, forceComplete: true));
+        string[] files = ["settings.json", "game-services.json"];
+        string[] drafts = [.. files.Select(name => _folder[$"{name}.{Guid.NewGuid():N}.tmp"])];
+        foreach (var name in files)
+            File.Delete(_folder[name + ".bak"]);
+        Array.ForEach(drafts, draft => File.WriteAllText(draft, "half a save"));
+
+        using (var run = new DesktopRun(_folder.Root))
+        {
+            Assert.DoesNotContain(drafts, File.Exists);
+            run.Await(() => files.All(name => File.Exists(_folder[name + ".bak"])));
+        }
+        Assert.All(files, name => Assert.Equal(File.ReadAllText(_folder[name]), File.ReadAllText(_folder[name + ".bak"])));
+    }
+
+    [Fact]
     public void AFailureToSaveTheGameServicesOnTheWayOutIsReported()
     {
         Array.ForEach(["game-services.json", "game-services.json.bak"], name => Directory.CreateDirectory(_folder[name]));

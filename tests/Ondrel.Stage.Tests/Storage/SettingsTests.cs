@@ -160,6 +160,54 @@ public sealed class SettingsTests : IDisposable
         Assert.False(Path.Exists(SaveFile + ".damaged1"));
     }
 
+    [Theory]
+    [InlineData("the spare deleted")]
+    [InlineData("the spare behind")]
+    [InlineData("the first behind")]
+    public void TheNewerCopyIsReadAndTheFirstSaveBringsTheOtherInStepEvenWithNoChange(string state)
+    {
+        var file = new SettingsFile(SaveFile);
+        file.Write(new Dictionary<string, object> { ["stars"] = 1 });
+        file.Flush();
+        var behind = state == "the first behind" ? SaveFile : SaveFile + ".bak";
+        var older = File.ReadAllBytes(behind);
+        file.Write(new Dictionary<string, object> { ["stars"] = 2 });
+        file.Flush();
+        if (state == "the spare deleted")
+        {
+            File.Delete(behind);
+        }
+        else
+        {
+            File.WriteAllBytes(behind, older);
+            File.SetLastWriteTimeUtc(behind, DateTime.UtcNow.AddMinutes(-1));
+        }
+
+        using var stage = Start();
+        Assert.Equal(2, Settings.GetInt("stars"));
+        Settings.Save();
+        Settings.Save();
+        Assert.True(SpinWait.SpinUntil(() => Settings.IsWritten, TimeSpan.FromSeconds(30)));
+        Assert.All(new[] { SaveFile, SaveFile + ".bak" }, saved => Assert.Equal(2, new SettingsFile(saved).Read()["stars"]));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DraftsLeftByKillsAreRemovedAtTheStartAtOnceWhenNothingElseCanWrite(bool hasFolderToItself)
+    {
+        _folder.Write("saves/settings.json", """{ "stars": 3 }""");
+        string[] drafts = [$"{SaveFile}.{Guid.NewGuid():N}.tmp", $"{SaveFile}.bak.{Guid.NewGuid():N}.tmp", $"{SaveFile}.{Guid.NewGuid():N}.tmp"];
+        Array.ForEach(drafts, draft => File.WriteAllText(draft, "half a save"));
+        File.SetLastWriteTimeUtc(drafts[2], DateTime.UtcNow.AddHours(-1));
+        _folder.Write("saves/game-services.json.0.tmp", "not this file's");
+
+        Assert.Equal(3, new SettingsFile(SaveFile) { HasFolderToItself = hasFolderToItself }.Read()["stars"]);
+
+        Assert.Equal(hasFolderToItself ? [] : drafts[..2], drafts.Where(File.Exists));
+        Assert.True(File.Exists(_folder["saves/game-services.json.0.tmp"]));
+    }
+
     [Fact]
     public void AFolderWhereTheFileShouldBeLeavesTheSpareToBeSavedAndRead()
     {

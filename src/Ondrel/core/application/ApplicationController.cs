@@ -141,6 +141,9 @@ public sealed class ApplicationController : Component
         while (!PlayerController.IsLoaded)
             yield return Wait.Frame;
         AchievementController.Connect(service, service, service);
+
+        // Whatever loading mended is stored by now; this also brings a copy of the settings that fell behind back in step.
+        Settings.Save();
         viewController.Init();
     }
 

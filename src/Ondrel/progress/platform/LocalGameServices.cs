@@ -16,6 +16,8 @@ public sealed class LocalGameServices(ISettingsStorage storage, string playerNam
     public void SignIn(Action<bool, string?> completion)
     {
         _values = new(storage.Read());
+        if (!storage.AreCopiesInStep)
+            storage.Write(new Dictionary<string, object>(_values));
         IsSignedIn = true;
         completion(true, null);
     }
