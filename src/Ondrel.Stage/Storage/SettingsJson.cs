@@ -45,7 +45,7 @@ internal static class SettingsJson
                 if (Value(entry.Value) is { } value)
                     values[entry.Name] = value;
                 else
-                    ignore(entry.Name, $"{Shorten(entry.Value.GetRawText())} is neither an integer nor a text");
+                    ignore(entry.Name, $"{Shorten(entry.Value.GetRawText())} is neither a text nor a whole number that fits in 32 bits");
             }
             return values;
         }
