@@ -59,7 +59,7 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
 
     public void CopyAside(string key)
     {
-        if (_texts.GetValueOrDefault(key) is { } text)
+        if (_texts.GetValueOrDefault(key) is { } text && !_errands.IsAddingCompleted)
             _errands.Add(() => KeepCopy(key, text));
     }
 

@@ -44,8 +44,7 @@ public static class Log
     /// <summary>What other threads wrote and the main thread has not heard yet is heard first, such as the last save's failure.</summary>
     internal static void Reset()
     {
-        while (Waiting.TryDequeue(out var entry))
-            Received?.Invoke(entry.Message, entry.StackTrace, entry.Kind);
+        HearWaiting();
         Received = null;
     }
 
@@ -57,12 +56,13 @@ public static class Log
             return;
         }
         Waiting.Enqueue((message, stackTrace, kind));
-        FrameLoop.Post(HearNext);
+        FrameLoop.Post(HearWaiting);
     }
 
-    private static void HearNext()
+    /// <summary>All that waits, in the order written; so nothing is left behind when a stop drops what was posted.</summary>
+    private static void HearWaiting()
     {
-        if (Waiting.TryDequeue(out var entry))
+        while (Waiting.TryDequeue(out var entry))
             Received?.Invoke(entry.Message, entry.StackTrace, entry.Kind);
     }
 }
