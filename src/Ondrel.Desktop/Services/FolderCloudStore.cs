@@ -23,6 +23,9 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
     private readonly Dictionary<string, string> _onDisk = [];
     private readonly Dictionary<string, (long Length, DateTime Time)> _lastRead = [];
     private readonly ConcurrentDictionary<string, string> _unwritten = [];
+
+    // Keys whose files changed and that the game has not heard of yet: what it asked to write there was asked without knowing.
+    private readonly ConcurrentDictionary<string, bool> _unheard = [];
     private readonly BlockingCollection<Action> _errands = [];
     private Thread? _worker;
     private bool _isInitialised;
@@ -57,8 +60,10 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
     public void Synchronise() => RequestExchange().WaitAsync(Patience).ContinueWith(
         exchange => FrameLoop.Post(() => Synchronised?.Invoke(exchange is { IsCompletedSuccessfully: true, Result: true })), TaskScheduler.Default);
 
+    /// <summary>A save still on its way there would replace the text with a record that did not come from it, so it is dropped.</summary>
     public void CopyAside(string key)
     {
+        _unwritten.TryRemove(key, out _);
         if (_texts.GetValueOrDefault(key) is { } text && !_errands.IsAddingCompleted)
             _errands.Add(() => KeepCopy(key, text));
     }
@@ -88,7 +93,10 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
         }
     }
 
-    /// <summary>Reads before it writes, so that the game hears of whatever it is about to overwrite and can merge it.</summary>
+    /// <summary>
+    /// Reads before it writes, so that the game hears of whatever it is about to overwrite and can merge it; and a file that changed
+    /// waits until the game has heard of it, since what the game has seen of it decides what may be written there.
+    /// </summary>
     private bool Exchange()
     {
         try
@@ -96,6 +104,8 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
             TakeInChanges();
             foreach (var entry in _unwritten)
             {
+                if (_unheard.ContainsKey(entry.Key))
+                    continue;
                 Write(entry.Key, entry.Value);
                 _unwritten.TryRemove(entry);
             }
@@ -127,7 +137,7 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
         foreach (var key in keys)
         {
             if (ReadIfChanged(key) is { } text && _onDisk.GetValueOrDefault(key) != text)
-                changes[key] = _onDisk[key] = text;
+                (changes[key], _onDisk[key], _unheard[key]) = (text, text, true);
         }
 
         var isFirst = !_isInitialised;
@@ -140,6 +150,21 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
     {
         foreach (var (key, text) in changes)
             _texts[key] = text;
+
+        // Heard once the handlers have run: a merge that they save, or a copy that they ask to keep, comes before what waited.
+        try
+        {
+            Raise(changes, isFirst);
+        }
+        finally
+        {
+            foreach (var key in changes.Keys)
+                _unheard.TryRemove(key, out _);
+        }
+    }
+
+    private void Raise(Dictionary<string, string> changes, bool isFirst)
+    {
         if (isFirst)
             Initialised?.Invoke(true);
         else

@@ -141,6 +141,22 @@ public sealed class CloudFolderTests : IDisposable
         }
     }
 
+    [Fact]
+    public void ACloudFileCutShortWhileASaveIsOnItsWayIsNotWrittenOver()
+    {
+        using var run = Connect("a");
+        byte[] cut = [.. Encoding.UTF8.GetBytes($$"""{"_completed":[11,21],"_objectives":[{{string.Join(',', Enumerable.Range(0, 20))}}]}""")[..^40]];
+        File.WriteAllBytes(_folder["arriving"], cut);
+        File.Move(_folder["arriving"], _folder[CloudFile], overwrite: true);
+        Complete(1);
+
+        run.Await(() => File.Exists(_folder[CloudFile + ".damaged1"]));
+        run.Wait(2);
+        Assert.All([CloudFile, CloudFile + ".damaged1"], file => Assert.Equal(cut, File.ReadAllBytes(_folder[file])));
+        Assert.StartsWith("Cannot read the cloud copy of 'keyGameProgress'", Assert.Single(run.Errors));
+        run.Errors.Clear();
+    }
+
     private static void Complete(params int[] levelIds) =>
         Array.ForEach(levelIds, id => PlayerController.CompleteLevel(new ResultsVO(DataController.GetLevelForID(id)!, null, forceComplete: true)));
 
