@@ -109,6 +109,29 @@ public sealed class DesktopPlatformTests : IDisposable
         Assert.Equal(before, Snapshot());
     }
 
+    [OrdinaryUserFact]
+    public void ALockThatMayNotBeOpenedIsReportedAndNothingIsSaved()
+    {
+        _folder.Write("settings.json", """{ "keyAudioMusic": 0 }""");
+        _folder.Write("running.lock", "");
+        OrdinaryUser.Forbid(_folder["running.lock"]);
+        var before = Snapshot();
+
+        OrdinaryUser.Run(() =>
+        {
+            using var platform = Open();
+            Assert.Equal(
+                $"Ondrel: cannot lock {_folder.Root}, so nothing will be saved there in this run: this user may not open running.lock",
+                Assert.Single(ErrorLines).Split(" (")[0]);
+            var storage = platform.Equip(new Host { Clock = new ManualClock() }).Storage!;
+            Assert.Equal(0, storage.Read()["keyAudioMusic"]);
+            storage.Write(new Dictionary<string, object> { ["keyAudioMusic"] = 1 });
+            storage.Flush();
+        });
+
+        Assert.Equal(before, Snapshot());
+    }
+
     [Theory]
     [InlineData("running.lock")]
     [InlineData("elsewhere/pipe")]
