@@ -49,6 +49,9 @@ internal static class SettingsJson
                 throw new InvalidDataException("it is not a JSON object");
             Dictionary<string, object> values = [];
             HashSet<string> named = [];
+
+            // Told only once the file has proved readable, since a damaged one is set aside whole.
+            List<(string Key, string Why)> ignored = [];
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
                 var (key, isText) = Name(ref reader);
@@ -60,15 +63,17 @@ internal static class SettingsJson
                 var start = (int)reader.TokenStartIndex;
                 var value = Value(ref reader);
                 if (!isText)
-                    ignore(key, "the key is no Unicode text");
+                    ignored.Add((key, "the key is no Unicode text"));
                 else if (value is not null)
                     values[key] = value;
                 else
-                    ignore(key, $"{Shorten(Encoding.UTF8.GetString(text[start..(int)reader.BytesConsumed]))} is neither a text nor a whole number that fits in 32 bits");
+                    ignored.Add((key, $"{Shorten(Encoding.UTF8.GetString(text[start..(int)reader.BytesConsumed]))} is neither a text nor a whole number that fits in 32 bits"));
             }
 
             // What follows the object, if anything, fails the reader.
             reader.Read();
+            foreach (var (key, why) in ignored)
+                ignore(key, why);
             return values;
         }
         catch (JsonException failure)

@@ -68,6 +68,7 @@ public sealed class SettingsTests : IDisposable
         {
             Assert.Equal(3, Settings.GetInt("stars"));
             Assert.Single(stage.Errors);
+            Assert.Empty(stage.Warnings);
             stage.Errors.Clear();
             Settings.SetInt("stars", 6);
         }
