@@ -221,6 +221,25 @@ public sealed class DesktopPlatformTests : IDisposable
     }
 
     [Fact]
+    public void AGameServicesFileThatNamesAKeyTwiceIsSetAsideAtTheStartEvenWithNothingToReport()
+    {
+        const string Damaged = """{ "score.Stars": 3, "score.Stars": 4 }""";
+        _folder.Write("game-services.json", Damaged);
+
+        using (var run = new DesktopRun(_folder.Root))
+        {
+            run.Await(() => File.Exists(_folder["game-services.json.damaged1"]));
+            Assert.StartsWith($"Cannot read {_folder["game-services.json"]}, so it will be set aside", Assert.Single(run.Errors));
+            run.Errors.Clear();
+        }
+
+        Assert.Equal(Damaged, File.ReadAllText(_folder["game-services.json.damaged1"]));
+        using (var run = new DesktopRun(_folder.Root))
+            run.Step(10);
+        Assert.False(File.Exists(_folder["game-services.json.damaged2"]));
+    }
+
+    [Fact]
     public void AStartRemovesTheDraftsOfKilledWritesAndBringsDeletedSparesBackInStep()
     {
         using (new DesktopRun(_folder.Root))
