@@ -67,7 +67,7 @@ internal static class SettingsJson
                 else if (value is not null)
                     values[key] = value;
                 else
-                    ignored.Add((key, $"{Shorten(Encoding.UTF8.GetString(text[start..(int)reader.BytesConsumed]))} is neither a text nor a whole number that fits in 32 bits"));
+                    ignored.Add((key, $"{Shorten(text[start..(int)reader.BytesConsumed])} is neither a text nor a whole number that fits in 32 bits"));
             }
 
             // What follows the object, if anything, fails the reader.
@@ -155,5 +155,10 @@ internal static class SettingsJson
         return text.WrittenSpan;
     }
 
-    private static string Shorten(string text) => text.Length <= 20 ? text : $"{text[..20]}…";
+    /// <summary>The start of a value as written, for a report; a value may be as long as the file.</summary>
+    private static string Shorten(ReadOnlySpan<byte> value)
+    {
+        var text = Encoding.UTF8.GetString(value[..Math.Min(value.Length, 100)]);
+        return text.Length <= 20 && value.Length <= 100 ? text : $"{text[..Math.Min(text.Length, 20)]}…";
+    }
 }
