@@ -46,7 +46,11 @@ internal sealed class DataFolderLock : IDisposable
         }
         catch (Exception reading) when (AtomicFile.IsDiskFailure(reading))
         {
-            return reading.HResult == HeldElsewhere ? null : new DataFolderLock(null, failure.Message);
+            if (reading.HResult == HeldElsewhere)
+                return null;
+
+            // Left by another user, say by a run as the superuser: the message alone would not say which file, nor whose doing it is.
+            return new DataFolderLock(null, reading is UnauthorizedAccessException ? $"this user may not open {FileName} ({reading.Message})" : failure.Message);
         }
     }
 

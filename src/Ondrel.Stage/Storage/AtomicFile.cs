@@ -6,82 +6,67 @@ namespace Ondrel.Stage;
 /// <summary>Replaces a file so that a kill at any moment leaves the whole old one or the whole new one.</summary>
 public static class AtomicFile
 {
+    /// <summary>What names a copy that was kept aside because it could not be read.</summary>
+    public const string Damaged = "damaged";
+
+    /// <summary>What names a copy that was kept aside because it differed from the one that was chosen to be written over it.</summary>
+    public const string Replaced = "replaced";
+
+    private const string DraftEnd = ".tmp";
+
+    /// <summary>A draft's name between the file's and <see cref="DraftEnd"/>: 32 hexadecimal digits.</summary>
+    private const int DraftMarkLength = 32;
+
     /// <summary>No write takes this long, so an older draft was left by a kill.</summary>
     private static readonly TimeSpan DraftLife = TimeSpan.FromMinutes(10);
 
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    private static readonly System.Buffers.SearchValues<char> DraftMarkDigits = System.Buffers.SearchValues.Create("0123456789abcdef");
+
+    public static void Write(string path, ReadOnlySpan<byte> bytes) => ThroughDraft(path, bytes, draft =>
     {
-        // Each write has a draft of its own, since another copy of the program may be writing the same file.
-        var draft = $"{path}.{Guid.NewGuid():N}.tmp";
-        try
-        {
-            using (var stream = new FileStream(draft, FileMode.CreateNew, FileAccess.Write))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(draft, path, overwrite: true);
-        }
-        finally
-        {
-            if (File.Exists(draft))
-                File.Delete(draft);
-        }
-    }
+        File.Move(draft, path, overwrite: true);
+        return path;
+    });
 
     /// <summary>Clears away the drafts that killed writes left beside a file.</summary>
     /// <param name="isOnlyWriter">Nothing else writes the file now, so every draft is a killed write's, however young.</param>
     public static void DeleteOldDrafts(string path, bool isOnlyWriter = false)
     {
         var file = new FileInfo(path);
-        foreach (var draft in file.Directory!.GetFiles($"{file.Name}.*.tmp"))
+        foreach (var draft in file.Directory!.GetFiles($"{file.Name}.*{DraftEnd}"))
         {
-            if (isOnlyWriter || DateTime.UtcNow - draft.LastWriteTimeUtc > DraftLife)
+            if (IsDraft(file.Name, draft.Name) && (isOnlyWriter || DateTime.UtcNow - draft.LastWriteTimeUtc > DraftLife))
                 draft.Delete();
         }
     }
 
-    /// <summary>Moves a file that cannot be read out of the way, untouched, to the first free name of the form NAME.damagedN.</summary>
+    /// <summary>Moves a file out of the way, untouched, to the first free name of the form NAME.damagedN (or whatever the label says).</summary>
     /// <returns>The new name.</returns>
-    public static string SetAside(string path)
+    public static string SetAside(string path, string label = Damaged)
     {
-        var aside = FreeAsideName(path);
+        var aside = FreeAsideName(path, label);
         File.Move(path, aside);
         return aside;
     }
 
     /// <summary>Keeps these bytes of a file that cannot be read, whole, under the first free name of the form NAME.damagedN.</summary>
     /// <returns>The new name.</returns>
-    public static string CopyAside(string path, ReadOnlySpan<byte> bytes)
+    public static string CopyAside(string path, ReadOnlySpan<byte> bytes) => ThroughDraft(path, bytes, draft =>
     {
-        var draft = $"{path}.{Guid.NewGuid():N}.tmp";
-        try
+        while (true)
         {
-            using (var stream = new FileStream(draft, FileMode.CreateNew, FileAccess.Write))
+            var aside = FreeAsideName(path, Damaged);
+            try
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                File.Move(draft, aside, overwrite: false);
+                return aside;
             }
-            while (true)
+            catch (IOException) when (Path.Exists(aside))
             {
-                var aside = FreeAsideName(path);
-                try
-                {
-                    File.Move(draft, aside, overwrite: false);
-                    return aside;
-                }
-                catch (IOException) when (Path.Exists(aside))
-                {
-                    // Another took that name in the meantime.
-                }
+                // Another took that name in the meantime.
             }
         }
-        finally
-        {
-            if (File.Exists(draft))
-                File.Delete(draft);
-        }
-    }
+    });
 
     /// <summary>The file set aside beside this one that holds these very bytes, if there is one.</summary>
     public static string? FindCopyAside(string path, ReadOnlySpan<byte> bytes)
@@ -105,6 +90,37 @@ public static class AtomicFile
     /// <summary>Whether a failure is the disk's doing: full, read-only, missing or locked.</summary>
     public static bool IsDiskFailure(Exception failure) => failure is IOException or UnauthorizedAccessException;
 
-    private static string FreeAsideName(string path) =>
-        Enumerable.InfiniteSequence(1, 1).Select(number => $"{path}.damaged{number}").First(name => !Path.Exists(name));
+    /// <summary>
+    /// Writes the bytes to a draft of their own beside the file, flushed to the disk, and has the draft moved to where it belongs.
+    /// Each write has a draft of its own, since another copy of the program may be writing the same file.
+    /// </summary>
+    /// <returns>Where the draft went.</returns>
+    private static string ThroughDraft(string path, ReadOnlySpan<byte> bytes, Func<string, string> place)
+    {
+        var draft = $"{path}.{Guid.NewGuid():N}{DraftEnd}";
+        try
+        {
+            using (var stream = new FileStream(draft, FileMode.CreateNew, FileAccess.Write))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            return place(draft);
+        }
+        finally
+        {
+            if (File.Exists(draft))
+                File.Delete(draft);
+        }
+    }
+
+    /// <summary>Whether a name is that of one of this class's drafts of the file, and so no file of anybody else's.</summary>
+    private static bool IsDraft(string fileName, string name) =>
+        name.Length == fileName.Length + 1 + DraftMarkLength + DraftEnd.Length
+        && name.StartsWith(fileName + ".", StringComparison.Ordinal)
+        && name.EndsWith(DraftEnd, StringComparison.Ordinal)
+        && !name.AsSpan(fileName.Length + 1, DraftMarkLength).ContainsAnyExcept(DraftMarkDigits);
+
+    private static string FreeAsideName(string path, string label) =>
+        Enumerable.InfiniteSequence(1, 1).Select(number => $"{path}.{label}{number}").First(name => !Path.Exists(name));
 }

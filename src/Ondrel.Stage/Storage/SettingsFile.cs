@@ -5,21 +5,30 @@ namespace Ondrel.Stage;
 
 /// <summary>
 /// Settings in a file, with a spare copy beside it. Writing starts at once but on another thread, so a slow disk never holds up a frame.
-/// A file that cannot be read is set aside under a new name, never overwritten.
+/// A file that cannot be read is set aside under a new name, never overwritten, and one that this user may not read is left alone.
 /// </summary>
 public sealed class SettingsFile(string path) : ISettingsStorage
 {
     /// <summary>Far more than settings ever take, and far less than would strain the memory.</summary>
     public const long LargestFile = 32 << 20;
 
+    /// <summary>
+    /// Written into both copies at every save, one higher each time, so that the newer copy is known whatever the clock, a restore or
+    /// a copying tool did to the files' times. Older versions take it for one more setting that nobody reads.
+    /// </summary>
+    public const string SaveCountKey = "saveCount";
+
     private readonly string[] _copies = [Path.GetFullPath(path), Path.GetFullPath(path + ".bak")];
     private readonly HashSet<string> _unreadable = [];
+    private readonly HashSet<string> _differing = [];
     private IReadOnlyList<IReadOnlyDictionary<string, object>> _spares = [];
     private IReadOnlyDictionary<string, object>? _newest;
     private IReadOnlyDictionary<string, object>? _written;
     private IReadOnlyDictionary<string, object>? _reportedFailure;
     private Task _writing = Task.CompletedTask;
     private bool _isFailing;
+    private int _saveCount;
+    private bool _mayNotRead;
 
     public bool IsWritten => _writing.IsCompleted;
 
@@ -28,23 +37,34 @@ public sealed class SettingsFile(string path) : ISettingsStorage
 
     public bool AreCopiesInStep { get; private set; } = true;
 
-    /// <summary>The newer of the copies that can be read; the other is the spare.</summary>
+    /// <summary>The copy saved more often of those that can be read, or the first copy when both were saved as often; the other is the spare.</summary>
     public IReadOnlyDictionary<string, object> Read()
     {
         Flush();
         DeleteDrafts();
+        _differing.Clear();
 
         // Every copy is read, so that a damaged spare is set aside before a save takes its place. The first copy is written first,
-        // so it is the newer unless its write failed, or somebody edited the other.
+        // so it wins a tie: after a kill between the two writes of a version that kept no count, it is the newer.
         var copies = _copies.Select(file => (File: file, Values: TryRead(file))).ToList();
-        List<Dictionary<string, object>> readable = [.. copies.Where(copy => copy.Values is not null)
-            .OrderByDescending(copy => File.GetLastWriteTimeUtc(copy.File)).Select(copy => copy.Values!)];
-        _spares = readable[Math.Min(1, readable.Count)..];
-        var newest = readable.FirstOrDefault() ?? [];
+        List<(string File, Dictionary<string, object> Values, int Count)> readable = [.. copies.Where(copy => copy.Values is not null)
+            .Select(copy => (copy.File, Values: copy.Values!, Count: TakeSaveCount(copy.Values!))).OrderByDescending(copy => copy.Count)];
+        _spares = [.. readable.Skip(1).Select(copy => copy.Values)];
+        var newest = readable.Count > 0 ? readable[0].Values : [];
+        _saveCount = readable.Count > 0 ? readable[0].Count : 0;
 
-        // A folder in a copy's place is left where it is, so it cannot be out of step.
-        AreCopiesInStep = readable.Count == 0
-            || copies.TrueForAll(copy => Directory.Exists(copy.File) || (copy.Values is { } values && HaveSameValues(values, newest)));
+        // A copy one save behind was left by a kill between the two writes. Any other that differs may hold what the newer lacks (a
+        // restored copy, or one from before the count), so it is kept aside before a save takes its place.
+        foreach (var (file, values, count) in readable.Skip(1))
+        {
+            if (count != _saveCount - 1 && !HaveSameValues(values, newest))
+                _differing.Add(file);
+        }
+
+        // A folder in a copy's place is left where it is, so it cannot be out of step; a copy that cannot be read is set aside at the
+        // first save, even with no other copy to stand in for it. Nothing is written when a copy may not be read.
+        AreCopiesInStep = _mayNotRead || (_unreadable.Count == 0 && (readable.Count == 0
+            || copies.TrueForAll(copy => Directory.Exists(copy.File) || (copy.Values is { } values && HaveSameValues(values, newest)))));
         return newest;
     }
 
@@ -52,6 +72,9 @@ public sealed class SettingsFile(string path) : ISettingsStorage
 
     public void Write(IReadOnlyDictionary<string, object> values)
     {
+        // A file that this user may not read may hold all the progress, and writing beside it would hide it.
+        if (_mayNotRead)
+            return;
         Volatile.Write(ref _newest, values);
         _writing = _writing.ContinueWith(_ => WriteNewest(), TaskScheduler.Default);
     }
@@ -64,6 +87,8 @@ public sealed class SettingsFile(string path) : ISettingsStorage
         // If the last write failed, there may be room on the disk by now.
         WriteNewest(isLast: true);
     }
+
+    private static int TakeSaveCount(Dictionary<string, object> values) => values.Remove(SaveCountKey, out var count) && count is int number ? number : 0;
 
     private static bool HaveSameValues(IReadOnlyDictionary<string, object> one, IReadOnlyDictionary<string, object> other) =>
         one.Count == other.Count && one.All(entry => other.TryGetValue(entry.Key, out var value) && value.Equals(entry.Value));
@@ -89,7 +114,15 @@ public sealed class SettingsFile(string path) : ISettingsStorage
             return null;
         try
         {
-            return SettingsJson.Read(new MemoryStream(LimitedFile.Read(file, LargestFile)), (key, why) => Log.Warning($"Ignoring '{key}' in {file}: {why}"));
+            return SettingsJson.Read(LimitedFile.Read(file, LargestFile), (key, why) => Log.Warning($"Ignoring '{key}' in {file}: {why}"));
+        }
+        catch (UnauthorizedAccessException failure)
+        {
+            // Another user's file, say one that a run as the superuser left: no damage to set aside, and no file to write over.
+            if (!_mayNotRead)
+                Log.Error($"May not read {file}, so nothing will be saved there in this run: {failure.Message}");
+            _mayNotRead = true;
+            return null;
         }
         catch (Exception failure) when (failure is InvalidDataException || AtomicFile.IsDiskFailure(failure))
         {
@@ -110,7 +143,7 @@ public sealed class SettingsFile(string path) : ISettingsStorage
         string? failed = null;
         try
         {
-            var bytes = SettingsJson.Write(values).ToArray();
+            var bytes = SettingsJson.Write(Counted(values)).ToArray();
 
             // A file that could not be read back would be set aside at the next start, and its spare with it.
             if (bytes.Length > LargestFile)
@@ -139,13 +172,19 @@ public sealed class SettingsFile(string path) : ISettingsStorage
         _isFailing = true;
     }
 
+    private Dictionary<string, object> Counted(IReadOnlyDictionary<string, object> values)
+    {
+        _saveCount = _saveCount == int.MaxValue ? _saveCount : _saveCount + 1;
+        return new(values) { [SaveCountKey] = _saveCount };
+    }
+
     /// <summary>Gives the failure, if there was one.</summary>
     private string? TryWrite(string file, byte[] bytes)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            SetAsideIfUnreadable(file);
+            SetAsideIfUnreadableOrDiffering(file);
             AtomicFile.Write(file, bytes);
             if (_written is null)
                 AtomicFile.DeleteOldDrafts(file);
@@ -157,10 +196,13 @@ public sealed class SettingsFile(string path) : ISettingsStorage
         }
     }
 
-    private void SetAsideIfUnreadable(string file)
+    private void SetAsideIfUnreadableOrDiffering(string file)
     {
         if (_unreadable.Contains(file) && File.Exists(file))
             AtomicFile.SetAside(file);
         _unreadable.Remove(file);
+        if (_differing.Contains(file) && File.Exists(file))
+            AtomicFile.SetAside(file, AtomicFile.Replaced);
+        _differing.Remove(file);
     }
 }

@@ -109,6 +109,29 @@ public sealed class DesktopPlatformTests : IDisposable
         Assert.Equal(before, Snapshot());
     }
 
+    [OrdinaryUserFact]
+    public void ALockThatMayNotBeOpenedIsReportedAndNothingIsSaved()
+    {
+        _folder.Write("settings.json", """{ "keyAudioMusic": 0 }""");
+        _folder.Write("running.lock", "");
+        OrdinaryUser.Forbid(_folder["running.lock"]);
+        var before = Snapshot();
+
+        OrdinaryUser.Run(() =>
+        {
+            using var platform = Open();
+            Assert.Equal(
+                $"Ondrel: cannot lock {_folder.Root}, so nothing will be saved there in this run: this user may not open running.lock",
+                Assert.Single(ErrorLines).Split(" (")[0]);
+            var storage = platform.Equip(new Host { Clock = new ManualClock() }).Storage!;
+            Assert.Equal(0, storage.Read()["keyAudioMusic"]);
+            storage.Write(new Dictionary<string, object> { ["keyAudioMusic"] = 1 });
+            storage.Flush();
+        });
+
+        Assert.Equal(before, Snapshot());
+    }
+
     [Theory]
     [InlineData("running.lock")]
     [InlineData("elsewhere/pipe")]
@@ -195,6 +218,25 @@ public sealed class DesktopPlatformTests : IDisposable
         }
 
         Assert.All(["settings.json", "game-services.json"], name => Assert.True(Path.Exists(_folder[name + ".damaged1"])));
+    }
+
+    [Fact]
+    public void AGameServicesFileThatNamesAKeyTwiceIsSetAsideAtTheStartEvenWithNothingToReport()
+    {
+        const string Damaged = """{ "score.Stars": 3, "score.Stars": 4 }""";
+        _folder.Write("game-services.json", Damaged);
+
+        using (var run = new DesktopRun(_folder.Root))
+        {
+            run.Await(() => File.Exists(_folder["game-services.json.damaged1"]));
+            Assert.StartsWith($"Cannot read {_folder["game-services.json"]}, so it will be set aside", Assert.Single(run.Errors));
+            run.Errors.Clear();
+        }
+
+        Assert.Equal(Damaged, File.ReadAllText(_folder["game-services.json.damaged1"]));
+        using (var run = new DesktopRun(_folder.Root))
+            run.Step(10);
+        Assert.False(File.Exists(_folder["game-services.json.damaged2"]));
     }
 
     [Fact]

@@ -55,6 +55,7 @@ public sealed class SettingsTests : IDisposable
     [InlineData("{\"stars\": 4")]
     [InlineData("[4]")]
     [InlineData("{\"stars\": 4, \"stars\": 5}")]
+    [InlineData("{\"stars\": null, \"stars\": 5}")]
     [InlineData("\0\0\0\0")]
     public void ADamagedFileIsSetAsideAndTheLastGoodStateUsed(string damaged)
     {
@@ -67,6 +68,7 @@ public sealed class SettingsTests : IDisposable
         {
             Assert.Equal(3, Settings.GetInt("stars"));
             Assert.Single(stage.Errors);
+            Assert.Empty(stage.Warnings);
             stage.Errors.Clear();
             Settings.SetInt("stars", 6);
         }
@@ -74,6 +76,24 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(6, new SettingsFile(SaveFile).Read()["stars"]);
         Assert.Equal("earlier damage", File.ReadAllText(SaveFile + ".damaged1"));
         Assert.Equal(damaged, File.ReadAllText(SaveFile + ".damaged2"));
+    }
+
+    [Theory]
+    [InlineData("{\"stars\": 4, \"stars\": 5}", "")]
+    [InlineData("{\"stars\": 4", ".bak")]
+    public void ADamagedFileWithNoGoodCopyIsSetAsideEvenIfNothingChanges(string damaged, string copy)
+    {
+        _folder.Write("saves/settings.json" + copy, damaged);
+
+        using (var stage = Start())
+        {
+            Assert.False(Settings.Has("stars"));
+            Assert.StartsWith($"Cannot read {SaveFile + copy}, so it will be set aside", Assert.Single(stage.Errors));
+            stage.Errors.Clear();
+        }
+
+        Assert.Equal(damaged, File.ReadAllText(SaveFile + copy + ".damaged1"));
+        Assert.All(new[] { SaveFile, SaveFile + ".bak" }, saved => Assert.Empty(new SettingsFile(saved).Read()));
     }
 
     [Theory]
@@ -86,6 +106,9 @@ public sealed class SettingsTests : IDisposable
     [InlineData("null", null)]
     [InlineData("[0]", null)]
     [InlineData("{\"off\": 0}", null)]
+    [InlineData("\"\\ud800\"", null)] // half of a pair, which no text can hold alone
+    [InlineData("\"a\\udc00b\"", null)]
+    [InlineData("[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[1]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]", null)]
     public void AValueOfAnotherKindCostsItsKeyAloneAndNeverTheFile(string value, int? reads)
     {
         // The spare lacks the key, as it does after a hand edit of the first copy.
@@ -102,6 +125,29 @@ public sealed class SettingsTests : IDisposable
 
         Assert.False(Path.Exists(SaveFile + ".damaged1"));
         Assert.All(new[] { SaveFile, SaveFile + ".bak" }, saved => Assert.Equal(6, new SettingsFile(saved).Read()["stars"]));
+    }
+
+    /// <summary>Each \u00XX in the entry stands for the byte XX, so that bytes that are no UTF-8 can be written.</summary>
+    [Theory]
+    [InlineData("\"\\ud800\": 1", "\\ud800")]
+    [InlineData("\"od\\udfffd\": 1", "od\\udfffd")]
+    [InlineData("\"odd\": \"a\u00FF\u00FEb\"", "odd")]
+    [InlineData("\"o\u00FF\u00FEdd\": 1", "o\\udcff\\udcfedd")]
+    [InlineData("\"odd\": \"\u00C3\"", "odd")]
+    public void AKeyOrATextThatIsNoUnicodeCostsItsKeyAloneAndNeverTheFile(string entry, string shown)
+    {
+        Directory.CreateDirectory(_folder["saves"]);
+        File.WriteAllBytes(SaveFile, System.Text.Encoding.Latin1.GetBytes($$"""{ "stars": 5, {{entry}}, "name": "kept" }"""));
+
+        using (var stage = Start())
+        {
+            Assert.Equal((5, "kept"), (Settings.GetInt("stars"), Settings.GetString("name")));
+            Assert.StartsWith($"Ignoring '{shown}' in {SaveFile}:", Assert.Single(stage.Warnings));
+            Settings.SetInt("stars", 6);
+        }
+
+        Assert.False(Path.Exists(SaveFile + ".damaged1"));
+        Assert.Equal(new Dictionary<string, object> { ["stars"] = 6, ["name"] = "kept" }, new SettingsFile(SaveFile).Read());
     }
 
     [Theory]
@@ -189,6 +235,83 @@ public sealed class SettingsTests : IDisposable
         Settings.Save();
         Assert.True(SpinWait.SpinUntil(() => Settings.IsWritten, TimeSpan.FromSeconds(30)));
         Assert.All(new[] { SaveFile, SaveFile + ".bak" }, saved => Assert.Equal(2, new SettingsFile(saved).Read()["stars"]));
+        Assert.Empty(Directory.GetFiles(_folder["saves"], "*.replaced*"));
+    }
+
+    [Theory]
+    [InlineData("the spare older")]
+    [InlineData("equal times")]
+    [InlineData("the first at time 0")]
+    [InlineData("the spare a fresh link to an old file")]
+    public void TheCopySavedMoreOftenIsReadWhateverItsTimeAndTheOtherKeptBeforeItIsWrittenOver(string state)
+    {
+        const string Richer = """{ "stars": 71, "saveCount": 8 }""";
+        const string Poorer = """{ "stars": 10, "saveCount": 3 }""";
+        _folder.Write("saves/settings.json", Poorer);
+        var spare = SaveFile + ".bak";
+        if (state == "the spare a fresh link to an old file")
+        {
+            _folder.Write("saves/an old copy", Richer);
+            File.SetLastWriteTimeUtc(_folder["saves/an old copy"], DateTime.UtcNow.AddYears(-1));
+            File.CreateSymbolicLink(spare, _folder["saves/an old copy"]);
+        }
+        else
+        {
+            _folder.Write("saves/settings.json.bak", Richer);
+            var now = DateTime.UtcNow;
+            File.SetLastWriteTimeUtc(spare, state == "the spare older" ? now.AddDays(-1) : now);
+            File.SetLastWriteTimeUtc(SaveFile, state == "the first at time 0" ? DateTime.UnixEpoch : now);
+        }
+
+        using (Start())
+            Assert.Equal(71, Settings.GetInt("stars"));
+
+        Assert.All(new[] { SaveFile, spare }, saved => Assert.Equal(71, new SettingsFile(saved).Read()["stars"]));
+        Assert.Equal(Poorer, File.ReadAllText(SaveFile + ".replaced1"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CopiesThatDifferWithNoCountOfSavesAreNeverWrittenOverUnkept(bool isSpareNewer)
+    {
+        const string First = """{ "stars": 10 }""";
+        const string Spare = """{ "stars": 71 }""";
+        _folder.Write("saves/settings.json", First);
+        _folder.Write("saves/settings.json.bak", Spare);
+        File.SetLastWriteTimeUtc(isSpareNewer ? SaveFile : SaveFile + ".bak", DateTime.UtcNow.AddDays(-1));
+
+        using (Start())
+            Assert.Equal(10, Settings.GetInt("stars"));
+
+        Assert.All(new[] { SaveFile, SaveFile + ".bak" }, saved => Assert.Equal(10, new SettingsFile(saved).Read()["stars"]));
+        Assert.Equal(Spare, File.ReadAllText(SaveFile + ".bak.replaced1"));
+    }
+
+    [OrdinaryUserTheory]
+    [InlineData(".bak")]
+    [InlineData("")]
+    [InlineData("both")]
+    public void ACopyThatMayNotBeReadLeavesTheFilesAloneAndTheRunUnsaved(string copy)
+    {
+        using (Start())
+            Settings.SetInt("stars", 71);
+        string[] files = [SaveFile, SaveFile + ".bak"];
+        string[] forbidden = copy == "both" ? files : [SaveFile + copy];
+        Array.ForEach(forbidden, OrdinaryUser.Forbid);
+        var before = Snapshot();
+
+        OrdinaryUser.Run(() =>
+        {
+            using var stage = Start();
+            Assert.Equal(copy == "both" ? 0 : 71, Settings.GetInt("stars"));
+            Assert.Equal($"May not read {forbidden[0]}, so nothing will be saved there in this run", Assert.Single(stage.Errors).Split(':')[0]);
+            stage.Errors.Clear();
+            Settings.SetInt("stars", 1);
+            Settings.Save();
+        });
+
+        Assert.Equal(before, Snapshot());
     }
 
     [Theory]
@@ -200,12 +323,20 @@ public sealed class SettingsTests : IDisposable
         string[] drafts = [$"{SaveFile}.{Guid.NewGuid():N}.tmp", $"{SaveFile}.bak.{Guid.NewGuid():N}.tmp", $"{SaveFile}.{Guid.NewGuid():N}.tmp"];
         Array.ForEach(drafts, draft => File.WriteAllText(draft, "half a save"));
         File.SetLastWriteTimeUtc(drafts[2], DateTime.UtcNow.AddHours(-1));
-        _folder.Write("saves/game-services.json.0.tmp", "not this file's");
+
+        // Files of the player's own, however old, that only look like drafts.
+        string[] others = [_folder["saves/game-services.json.0.tmp"], .. new[] { "old", "my notes", "bak", "damaged1", $"{Guid.NewGuid():N}0", $"{Guid.NewGuid():N}"[1..], $"{Guid.NewGuid():N}".ToUpperInvariant(), $"bak.{Guid.NewGuid():N}.old" }
+            .Select(middle => $"{SaveFile}.{middle}.tmp")];
+        foreach (var other in others)
+        {
+            File.WriteAllText(other, "the player's");
+            File.SetLastWriteTimeUtc(other, DateTime.UtcNow.AddHours(-1));
+        }
 
         Assert.Equal(3, new SettingsFile(SaveFile) { HasFolderToItself = hasFolderToItself }.Read()["stars"]);
 
         Assert.Equal(hasFolderToItself ? [] : drafts[..2], drafts.Where(File.Exists));
-        Assert.True(File.Exists(_folder["saves/game-services.json.0.tmp"]));
+        Assert.All(others, other => Assert.True(File.Exists(other), other));
     }
 
     [Fact]
@@ -318,6 +449,10 @@ public sealed class SettingsTests : IDisposable
             Assert.Equal(EndlessSaver.Payload(Settings.GetInt("number")), Settings.GetString("payload"));
         }
     }
+
+    /// <summary>Every file under the saves' folder, with what each holds.</summary>
+    private List<string> Snapshot() => [.. Directory.EnumerateFiles(_folder["saves"]).Order()
+        .Select(path => $"{Path.GetFileName(path)}: {Convert.ToHexString(File.ReadAllBytes(path))}")];
 
     private BareDriver Start() => new(host => host with { Storage = new SettingsFile(SaveFile) });
 }

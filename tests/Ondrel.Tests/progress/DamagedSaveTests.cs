@@ -41,10 +41,8 @@ public sealed class DamagedSaveTests
         {
             var (file, damaged) = (folder[$"{round}"], Damage(File.ReadAllBytes(folder["good"])));
             File.WriteAllBytes(file, damaged);
+            // Both copies count as many saves, so the damaged first copy is read first, unless the damage hit its count.
             File.Copy(folder["good"], file + ".bak");
-
-            // Damage that came after the last save, so that the damaged copy counts as the newer and is read first.
-            File.SetLastWriteTimeUtc(file + ".bak", DateTime.UtcNow.AddMinutes(-1));
             var hasEverything = false;
 
             var errors = StartAndSaveOver(new SettingsFile(file), afterLoad: () => hasEverything = PlayerController.GetStars() == DataController.GetTotalStars());

@@ -1,0 +1,11 @@
+namespace Ondrel.Stage.Tests;
+
+/// <summary>A test that acts as an ordinary user, bound by file modes, through <see cref="OrdinaryUser"/>.</summary>
+internal sealed class OrdinaryUserTheoryAttribute : TheoryAttribute
+{
+    public OrdinaryUserTheoryAttribute()
+    {
+        if (!OrdinaryUser.CanBeActed)
+            Skip = "Needs a system that keeps the rights over files per thread.";
+    }
+}
