@@ -173,6 +173,9 @@ public sealed partial class TutorialToolip : Component
         if (delay > 0)
             yield return Wait.Seconds(delay);
         yield return Wait.Inline(RoutineAlign());
+        // A tutorial that moved it meanwhile, as the window changed, has said where it is to come.
+        if (Owner.LocalPosition != OutOfSight)
+            _restPosition = Owner.LocalPosition;
         Owner.LocalPosition = _restPosition;
         _anim!.Play(ClipIn);
         _particlesButton.Play();
