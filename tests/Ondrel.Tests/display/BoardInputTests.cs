@@ -53,7 +53,7 @@ public sealed class BoardInputTests
     {
         using var game = new BoardRig(Pair);
         Input.PostButton(game.PointOf(0), held: true);
-        Input.PostButton(game.At(14, 0), held: false);
+        Input.PostButton(game.PointOf(1), held: false);
         game.Step(3);
         Assert.Equal("0:1", game.Signals);
 
@@ -84,6 +84,34 @@ public sealed class BoardInputTests
         var end = connects ? new Vector3(8, 0, 0) : new Vector3(x, y, 0);
         var toEnd = Maths.Distance2D(board.GetGUIPosition(new Vector3(1, 0, 0)), board.GetGUIPosition(end));
         Assert.InRange(board.signalDrawLine.length, toEnd, toEnd * 1.2f);
+        game.Release();
+
+        Assert.Equal(connects ? "0:1" : "", game.Signals);
+    }
+
+    /// <summary>
+    /// The line is cut at the first element it meets, so a drag that overshoots a receiver still ends on its outline; only the pointer
+    /// says whether the player is on it. The receiver lights, and the release connects, only while the pointer is within its reach,
+    /// whether the drag went by way of the receiver or around it, and a release outside the window makes nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(8, 0, 8f, 0.5f, true)]
+    [InlineData(8, 0, 12.7f, 0, false)]
+    [InlineData(0, 7, 12.7f, 0, false)]
+    [InlineData(8, 0, 8f, 4, false)]
+    [InlineData(8, 0, null, 0, false)]
+    public void OnlyThePointerOnAReceiverLightsItAndConnects(float viaX, float viaY, float? x, float y, bool connects)
+    {
+        using var game = new BoardRig(Pair);
+        var glow = game.Board.engine.Element<AbstractElement>(1).Owner.GetAllBelow<GlowActive>().Single().Owner.Get<Sprite>();
+        // Far to the right of the window, on the line through both elements.
+        var end = x is { } inside ? game.At(inside, y) : game.At(8, 0) + new Vector2(4000, 0);
+
+        game.Press(game.PointOf(0));
+        game.MoveTo(game.At(viaX, viaY), 6);
+        game.MoveTo(end, 6);
+        game.Wait(1);
+        Assert.Equal(connects, glow.Enabled && glow.Alpha > 0.5f);
         game.Release();
 
         Assert.Equal(connects ? "0:1" : "", game.Signals);

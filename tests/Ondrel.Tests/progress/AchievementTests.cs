@@ -86,12 +86,16 @@ public sealed class AchievementTests
         rig.Errors.Clear();
     }
 
+    /// <summary>Clearing the data takes the progress and the trophies, but, as its warning says, not the achievements or the best score.</summary>
     [Fact]
     public void LocalGameServicesKeepTheBestAcrossRunsAndResets()
     {
         var kept = new MemorySettings();
         using (new ProgressRig(gameServices: new LocalGameServices(kept, "Ada")))
+        {
             Array.ForEach([1, 11, 12], id => Complete(id));
+            OverlaySettings.ClearData();
+        }
 
         using var rig = new ProgressRig(gameServices: new LocalGameServices(kept, "Ada"));
         Complete(11);

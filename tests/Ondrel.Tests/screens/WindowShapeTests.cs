@@ -119,6 +119,58 @@ public sealed class WindowShapeTests
         Assert.Equal(button.X, PointOn(tooltip.Owner).X, 1);
     }
 
+    /// <summary>
+    /// The corner buttons are put in their places late in a frame: a second tooltip placed by them as the window changed would stand
+    /// where they were before. Through a run of changes, begun during the first tooltip, in the gap after it, as the second comes or while it is up,
+    /// its light and its arrow stay on the button from the first frame after each change.
+    /// </summary>
+    [Theory]
+    [InlineData(Platform.Web, 12, "ButtonMenu", "second")]
+    [InlineData(Platform.Mobile, 12, "ButtonMenu", "first")]
+    [InlineData(Platform.Web, 12, "ButtonMenu", "gap")]
+    [InlineData(Platform.Web, 13, "ButtonHelp", "first")]
+    [InlineData(Platform.Mobile, 13, "ButtonHelp", "second")]
+    [InlineData(Platform.Mobile, 13, "ButtonHelp", "gap")]
+    [InlineData(Platform.Web, 13, "ButtonHelp", "coming")]
+    [InlineData(Platform.Mobile, 12, "ButtonMenu", "coming")]
+    public void TheSecondStageFollowsItsButtonAtOnceWheneverTheWindowChanges(Platform edition, int level, string buttonName, string firstChange)
+    {
+        using var game = new GameDriver(Options(edition));
+        game.OpenLevel(level);
+        game.ReadTooltip();
+        var overlay = OpenTutorial!.Owner.GetAllBelow<TutorialOverlayRenderer>()[0];
+        var mask = overlay.maskContainer.Child("SpriteMask2");
+        if (firstChange == "first")
+            Resize(new Vector2(1000, 700));
+        game.Click(TutorialRig.Nowhere);
+        if (firstChange == "gap")
+            Resize(new Vector2(1000, 700));
+        if (firstChange == "coming")
+        {
+            // Its light comes on as it begins to come, and it is placed a few frames later, once its text is laid out.
+            game.WaitUntil(() => mask.IsActiveInScene, 2);
+            Resize(new Vector2(1000, 700));
+        }
+        var tooltip = game.ReadTooltip();
+
+        foreach (var window in (Vector2[])[_window, new(1000, 600), Wide, new(1000, 700), Wide, Square])
+        {
+            Resize(window);
+            var button = PointOn(Scene.FindNamed(buttonName)!);
+            var light = overlay.overlayCamera.WorldToScreen(mask.Position).XY();
+            Assert.True(Vector2.Distance(button, light) < 1, $"{window}: light at {light}, button at {button}");
+            Assert.InRange(button.Y - PointOn(tooltip.Owner).Y, 20, 60);
+            Assert.Equal(button.X, PointOn(tooltip.Owner).X, 1);
+        }
+        TutorialRig.AssertReadable(tooltip);
+
+        void Resize(Vector2 window)
+        {
+            _window = window;
+            game.Step();
+        }
+    }
+
     [Theory]
     [InlineData(Platform.Web, 960)]
     [InlineData(Platform.Mobile, 960)]

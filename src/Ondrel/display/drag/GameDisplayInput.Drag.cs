@@ -11,6 +11,9 @@ public sealed partial class GameDisplayInput
     private IReceiver? _lastActivated;
     private Vector3 _dragEndPoint;
 
+    /// <summary>Where the pointer is, in the coordinates of the drag's end before the line is cut short.</summary>
+    private Vector3 _pointed;
+
     public void StartSignalNear(IReceiver receiver)
     {
         StopSignalNear();
@@ -61,7 +64,7 @@ public sealed partial class GameDisplayInput
         StartSignalDrag();
         var (line, audio, source) = (_display.signalDrawLine, GameAudio.instance, (AbstractElement)origin);
         var from = PositionOf(source) with { Z = DragDepth };
-        var pointed = _dragEndPoint = _display.cameraGameGUI.ScreenToWorld(pointer.XY()) with { Z = DragDepth };
+        _pointed = _dragEndPoint = _display.cameraGameGUI.ScreenToWorld(pointer.XY()) with { Z = DragDepth };
         TestForLineBlocks(from, _dragEndPoint, out var signalBlocked, out var elementBlocked);
         _display.particleBlockSpark.Position = _display.GetGamePosition(_dragEndPoint);
         _display.particleBlockSpark.IsActive = signalBlocked;
@@ -78,7 +81,7 @@ public sealed partial class GameDisplayInput
         else
             audio.StopSignalDrag();
         if (candidate is not null)
-            Approach(origin, candidate, distance, pointed);
+            Approach(origin, candidate, distance);
         if (signalBlocked && !elementBlocked && _lastActivated is null)
             audio.PlaySignalBlocked();
         else
@@ -103,12 +106,11 @@ public sealed partial class GameDisplayInput
         return nearest;
     }
 
-    /// <param name="pointer">Where the pointer is, in the coordinates of the drag's end before it is cut short.</param>
-    private void Approach(ITransmitter origin, AbstractElement candidate, float distance, Vector3 pointer)
+    private void Approach(ITransmitter origin, AbstractElement candidate, float distance)
     {
-        // A sender beside the lit receiver may be nearer, and may even cut the line short:
-        // the receiver stays lit, and the release connects to it, while the pointer is within its reach.
-        if (_lastActivated is AbstractElement lit && lit != candidate && Maths.Distance2D(PositionOf(lit), pointer) > DropRadiusOf(lit, NearMargin))
+        // The line is cut at the first element it meets, so a drag that has gone past a receiver still ends on its outline, and a
+        // sender beside the lit receiver may be nearer to that end: only the pointer says whether the player is on the receiver.
+        if (_lastActivated is AbstractElement lit && !IsPointedAt(lit, NearMargin))
             StopSignalNear();
 
         var dropRadius = DropRadiusOf(candidate);
@@ -116,7 +118,7 @@ public sealed partial class GameDisplayInput
         if (candidate is IReceiver receiver)
         {
             isReceptive = _engine.CanConnect(origin, receiver);
-            var isNear = distance <= DropRadiusOf(candidate, NearMargin);
+            var isNear = distance <= DropRadiusOf(candidate, NearMargin) && IsPointedAt(candidate, NearMargin);
             if (receiver != _lastActivated && isNear && isReceptive)
             {
                 StartSignalNear(receiver);
@@ -131,6 +133,8 @@ public sealed partial class GameDisplayInput
             _display.prompts.LogInvalidConnection((AbstractElement)origin, candidate, _dragEndPoint, dropRadius);
         GameAudio.instance.PlayReceptive(distance, dropRadius, Time.Delta, isReceptive, _display.level.worldID);
     }
+
+    private bool IsPointedAt(AbstractElement element, float margin) => Maths.Distance2D(PositionOf(element), _pointed) <= DropRadiusOf(element, margin);
 
     private void ShowNear(IReceiver receiver, bool isNear)
     {

@@ -153,7 +153,8 @@ public sealed partial class GameDisplayInput
 
     private void Drop(ITransmitter origin)
     {
-        // A lit receiver is where the line is drawn, so it is what the release connects to.
+        // A lit receiver is where the line is drawn, so it is what the release connects to. Any other must have the pointer on it
+        // as well as the line's end, which a line cut short on its outline has though the pointer went on past it.
         var target = !CanDrag ? null
             : _lastActivated is { } lit && _engine.CanConnect(origin, lit) ? lit
             : _engine.receivers.FirstOrDefault(Accepts);
@@ -168,6 +169,7 @@ public sealed partial class GameDisplayInput
 
         bool Accepts(IReceiver receiver) => receiver is AbstractElement element
             && Maths.Distance2D(PositionOf(element), _dragEndPoint) <= DropRadiusOf(element) + DropSlack
+            && Maths.Distance2D(PositionOf(element), _pointed) <= DropRadiusOf(element) + DropSlack
             && _engine.CanConnect(origin, receiver);
     }
 

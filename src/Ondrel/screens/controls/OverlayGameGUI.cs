@@ -30,6 +30,17 @@ public sealed class OverlayGameGUI() : AbstractOverlayView(OVERLAY)
 
     public bool IsHitBlocked => !IsOpen || _engine is not { IsComplete: false };
 
+    /// <summary>
+    /// Sizes the controls and holds their corners for the screen as it is now. They do so themselves late in each frame, which comes
+    /// after a change of the window has been announced, so whatever is placed by a button then asks for this first.
+    /// </summary>
+    public void FitToScreen()
+    {
+        Owner.TryGet<KeepSizeOnScreen>()?.Fit();
+        foreach (var anchor in Owner.GetAllBelow<ScreenAnchor>())
+            anchor.Place();
+    }
+
     public float GetFadeTime() => 0.5f + Stagger * _signalIcons.Count;
 
     protected override void OnCreate()

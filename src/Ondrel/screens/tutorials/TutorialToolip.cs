@@ -27,6 +27,9 @@ public sealed partial class TutorialToolip : Component
     private Routine? _aligning, _appearing;
     private Vector3 _restPosition;
 
+    /// <summary>Shown but not yet come: out of sight while its delay runs and its text is laid out.</summary>
+    private bool _isComing;
+
     public delegate void TooltipEvent();
 
     /// <summary>The continue button was pressed.</summary>
@@ -108,15 +111,22 @@ public sealed partial class TutorialToolip : Component
         _anim?.Stop();
         if (Owner.LocalPosition != OutOfSight)
             _restPosition = Owner.LocalPosition;
-        (Owner.LocalPosition, animScale, Owner.IsActive) = (OutOfSight, 1, true);
+        (Owner.LocalPosition, animScale, Owner.IsActive, _isComing) = (OutOfSight, 1, true, true);
         Owner.LocalScale = new Vector3(size);
         _appearing = StartRoutine(RoutineShow(delay));
     }
 
     public void Hide()
     {
-        // One that has not come yet stays out of sight, and one that is already going is not started over.
+        // One that has not come yet goes unseen, for its way out would show it, and one that is already going is not started over.
         _appearing?.Stop();
+        if (_isComing)
+        {
+            if (Owner.LocalPosition == OutOfSight)
+                Owner.LocalPosition = _restPosition;
+            (_isComing, Owner.IsActive) = (false, false);
+            return;
+        }
         if (_anim is null || _anim.IsPlayingClip(ClipOut) || !Owner.IsActiveInScene)
             return;
         _particlesButton.Stop();
@@ -173,7 +183,10 @@ public sealed partial class TutorialToolip : Component
         if (delay > 0)
             yield return Wait.Seconds(delay);
         yield return Wait.Inline(RoutineAlign());
-        Owner.LocalPosition = _restPosition;
+        // A tutorial that moved it meanwhile, as the window changed, has said where it is to come.
+        if (Owner.LocalPosition != OutOfSight)
+            _restPosition = Owner.LocalPosition;
+        (Owner.LocalPosition, _isComing) = (_restPosition, false);
         _anim!.Play(ClipIn);
         _particlesButton.Play();
         if (hasSound)

@@ -99,6 +99,43 @@ public sealed class TutorialOverlayTests
         static bool IsUp(TutorialToolip tooltip) => tooltip.Owner.IsActiveInScene && tooltip.alpha > 0;
     }
 
+    /// <summary>
+    /// A press on an element before the tooltip has come closes it unseen: it never shows, not even for the frame of the press, nor when
+    /// the window has changed meanwhile and put it in its place, and the board takes the press.
+    /// </summary>
+    [Theory]
+    [InlineData(11, false)]
+    [InlineData(11, true)]
+    [InlineData(12, true)]
+    [InlineData(13, false)]
+    public void APressBeforeTheTooltipHasComeClosesItUnseen(int level, bool resized)
+    {
+        var window = new Vector2(1280, 720);
+        using var game = new GameDriver(Platform.Web.Options(StartingProgress.PastIntroduction) with
+        {
+            Host = host => host with { WindowSize = () => window },
+        });
+        var board = game.OpenLevel(level);
+        game.WaitUntil(() => OpenTutorial is not null, 5);
+        var tooltips = OpenTutorial!.Owner.GetAllBelow<TutorialToolip>(includeInactive: true);
+        game.Wait(0.3f);
+        if (resized)
+        {
+            window = new Vector2(1000, 600);
+            game.Step();
+        }
+
+        var seen = new List<string>();
+        game.FrameEnded += Look;
+        game.Press(game.PointOf(0));
+        Assert.True(board.input.mouseDown);
+        game.Wait(1);
+        game.FrameEnded -= Look;
+        Assert.Empty(seen);
+
+        void Look() => seen.AddRange(tooltips.Where(tooltip => tooltip.Owner.IsActiveInScene && tooltip.alpha > 0).Select(BodyOf));
+    }
+
     [Theory]
     [InlineData(Platform.Web, 12, "ButtonMenu")]
     [InlineData(Platform.Mobile, 12, "ButtonMenu")]

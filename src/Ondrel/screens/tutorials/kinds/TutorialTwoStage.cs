@@ -121,7 +121,9 @@ public abstract class TutorialTwoStage : TutorialWithOverlay
         if (_gui is null || _tooltip2 is null)
             return;
         // The controls move under the board's front camera while the tutorial is open, which may see further than the main one:
-        // the button's place on the screen is what holds under either.
+        // the button's place on the screen is what holds under either. After a change of the window, that place is the one that
+        // the controls are about to take, not the one they had.
+        _gui.FitToScreen();
         var button = ButtonOf(_gui).Owner;
         var onScreen = (Camera.For(button.Layer) ?? Camera.Main).WorldToScreen(button.Position);
         var cutOut = _overlay.overlayCamera.ScreenToWorld(onScreen);
