@@ -125,8 +125,8 @@ public sealed partial class SoundContentTests : AudioRig
     }
 
     /// <summary>
-    /// How sharply a loop's strongest knocks stand out: by how many decibels a frame of 5 ms rises over the 40 ms before it,
-    /// for all but the sharpest half percent of the frames.
+    /// How sharply a loop's strongest knocks stand out: the rise, in decibels, of a frame of 5 ms over the 40 ms before it that
+    /// only the sharpest half percent of its frames exceed.
     /// </summary>
     private static double Onsets(SoundClip clip)
     {
