@@ -85,23 +85,25 @@ public sealed partial class SoundContentTests : AudioRig
     /// <summary>
     /// A drag held near an element ducks the music and brings in that element's loop instead, which must come in no louder and
     /// no sharper than what it stands in for: its peak no higher than its world's in-game loop as the game plays it, and no knock
-    /// far above its own loudest moment. The advanced world borrows any world's loop, and the refusal's loop sounds in every world.
+    /// far above its own loudest moment. Yet the loops made of knocks must keep them: their strongest onsets stand well above
+    /// what comes just before. The advanced world borrows any world's loop, and the refusal's loop sounds in every world.
     /// </summary>
     [Fact]
     public void NoNearTargetLoopIsSharperOrLouderThanTheMusicItDucks()
     {
         const float GameVolume = 0.4f;
         const double MostAboveLoudest = 18;
+        const double LeastOnset = 10;
         string[] everyWorld = ["telegraph", "phone", "computer", "broadcast", "satellite", "cellular", "advanced"];
-        (string Loop, string[] Worlds)[] loops =
+        (string Loop, string[] Worlds, bool Knocks)[] loops =
         [
-            ("1-telegraph-SFX", ["telegraph", "advanced"]),
-            ("2-telephone-SFX", ["phone", "advanced"]),
-            ("3-computer-SFX", ["computer", "advanced"]),
-            ("4-broadcast-SFX", ["broadcast", "advanced"]),
-            ("5-satellite-SFX", ["satellite", "advanced"]),
-            ("6-cellular-SFX", ["cellular", "advanced"]),
-            ("non-receptive-loop", everyWorld),
+            ("1-telegraph-SFX", ["telegraph", "advanced"], true),
+            ("2-telephone-SFX", ["phone", "advanced"], true),
+            ("3-computer-SFX", ["computer", "advanced"], true),
+            ("4-broadcast-SFX", ["broadcast", "advanced"], false),
+            ("5-satellite-SFX", ["satellite", "advanced"], false),
+            ("6-cellular-SFX", ["cellular", "advanced"], true),
+            ("non-receptive-loop", everyWorld, true),
         ];
 
         var faults = loops.SelectMany(row =>
@@ -109,15 +111,34 @@ public sealed partial class SoundContentTests : AudioRig
             var loop = Sounds.Load(GameAudio.kSignalReceptive + row.Loop)!;
             var peak = Decibels(Peak(loop));
             var aboveLoudest = peak - Decibels(LoudestStretch(loop, 0.4f));
+            var onset = Onsets(loop);
             var music = row.Worlds.Min(world => Decibels(GameVolume * Peak(Sounds.Load($"{MenuAudio.kGameLoops}BGloop-{world}")!)));
             return new[]
             {
                 peak > music ? $"{row.Loop} peaks at {peak:F1} dB, over the music's {music:F1} dB" : null,
                 aboveLoudest > MostAboveLoudest ? $"{row.Loop} peaks {aboveLoudest:F1} dB over its loudest 400 ms" : null,
+                row.Knocks && onset < LeastOnset ? $"{row.Loop} has lost its knocks: its onsets rise only {onset:F1} dB" : null,
             }.OfType<string>();
         }).ToList();
 
         Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    /// <summary>
+    /// How sharply a loop's strongest knocks stand out: the rise, in decibels, of a frame of 5 ms over the 40 ms before it that
+    /// only the sharpest half percent of its frames exceed.
+    /// </summary>
+    private static double Onsets(SoundClip clip)
+    {
+        const int Before = 8;
+        const double Share = 0.995;
+        var mono = Mono(clip);
+        var power = mono.Chunk(clip.SampleRate / 200).Where(frame => frame.Length == clip.SampleRate / 200)
+            .Select(frame => frame.Average(sample => (double)sample * sample) + 1e-12).ToArray();
+        var rises = Enumerable.Range(0, power.Length)
+            .Select(i => 10 * Math.Log10(power[i] / Enumerable.Range(1, Before).Average(back => power[Maths.Wrap(i - back, power.Length)])))
+            .Order().ToArray();
+        return rises[(int)(Share * (rises.Length - 1))];
     }
 
     /// <summary>A refused press does not quiet the music, as a drag does before a connection, yet it must be heard over it.</summary>
@@ -249,7 +270,7 @@ public sealed partial class SoundContentTests : AudioRig
     [GeneratedRegex("^Audio/Loops/(Menus|In Game|Level Complete|Trophies)/")]
     private static partial Regex MusicPath();
 
-    [GeneratedRegex("^Audio/(Loops/Receptive/|Events/Interface/(star-award|prompt|level-start)$|Events/Components/base-station$)")]
+    [GeneratedRegex("^Audio/(Loops/Receptive/|Events/Interface/(star-award|prompt|level-start)$|Events/Components/(base-station|broadcast-bloom|repeater)$)")]
     private static partial Regex KeylessPath();
 
     [GeneratedRegex(@"(?:timbre._|tap-|lv_comp)(\d+)")]

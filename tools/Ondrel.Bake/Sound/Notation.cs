@@ -35,20 +35,20 @@ internal static partial class Notation
                 if (steps[step] == Rest)
                     continue;
                 var start = bar * barSeconds + step * stepSeconds;
-                notes.AddRange(steps[step].Split('+').Select((text, i) => ReadNote(text, start + i * roll, stepSeconds, shift(bar))));
+                notes.AddRange(steps[step].Split('+').Select((text, i) => ReadNote(text, bar, start + i * roll, stepSeconds, shift(bar))));
             }
         }
         return notes;
     }
 
-    private static Note ReadNote(string text, double start, double length, double shift)
+    private static Note ReadNote(string text, int bar, double start, double length, double shift)
     {
         var match = NotePattern().Match(text);
         if (!match.Success)
             throw new InvalidDataException($"\"{text}\" is not a note");
         var pitches = match.Groups["pitch"].Captures;
         var force = match.Groups["force"].Value.Aggregate(1.0, (sum, mark) => sum * (mark == '?' ? Soft : Accented));
-        return new Note(start, length, Pitch(pitches[0].Value) + shift, Pitch(pitches[^1].Value) + shift, force);
+        return new Note(bar, start, length, Pitch(pitches[0].Value) + shift, Pitch(pitches[^1].Value) + shift, force);
     }
 
     private static int Pitch(string name) =>

@@ -32,10 +32,11 @@ internal static class Round
         Enumerable.Range(bar + 1, Zones).Where(IsSour).Select(line => line * BarSeconds).DefaultIfEmpty(double.PositiveInfinity).First();
 
     /// <summary>
-    /// The first bar line after a moment, in seconds. An echo that rang past it at its full level would sound the bar before
-    /// over the next chord.
+    /// The line at the end of a bar, in seconds. An echo that rang past it at its full level would sound the bar before over
+    /// the next chord. It is counted from the bar's number, since a note written on a downbeat may start a hair before the
+    /// line when its time is worked out in seconds.
     /// </summary>
-    public static double NextLine(double seconds) => (Math.Floor(seconds / BarSeconds) + 1) * BarSeconds;
+    public static double NextLine(int bar) => (bar + 1) * BarSeconds;
 
     /// <param name="pitch">Semitones above middle C.</param>
     public static double Hertz(double pitch) => MiddleCHertz * Math.Pow(2, pitch / 12);

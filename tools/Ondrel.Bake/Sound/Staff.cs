@@ -30,8 +30,8 @@ internal sealed class Staff(string instrumentFile)
             Start = note.Start + Directions.Number("at"),
             EndPitch = note.EndPitch + Directions.Number("chirp"),
             Force = note.Force * Math.Pow(Directions.Gain("fade"), note.Start / (bars.Count * barSeconds)),
-            Until = piece.Directions.Has("round") ? Round.NextSourLine((int)Math.Floor(note.Start / barSeconds)) : double.PositiveInfinity,
-            EchoesUntil = piece.Directions.Has("round") ? Round.NextLine(note.Start) : double.PositiveInfinity,
+            Until = piece.Directions.Has("round") ? Round.NextSourLine(note.Bar) : double.PositiveInfinity,
+            EchoesUntil = piece.Directions.Has("round") ? Round.NextLine(note.Bar) : double.PositiveInfinity,
         });
     }
 }
