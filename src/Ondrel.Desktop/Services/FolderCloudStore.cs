@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Text;
 
 namespace Ondrel.Desktop;
@@ -18,15 +19,24 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
     private static readonly TimeSpan FirstReadWait = TimeSpan.FromMilliseconds(200);
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
 
+    /// <summary>A sync service that is still writing a file changes it well within this; one that stays as it is has been left so.</summary>
+    private static readonly TimeSpan UnchangedLongEnough = TimeSpan.FromSeconds(10);
+
     // The game's view of the store, on the main thread; and what the files last held, on the worker.
     private readonly Dictionary<string, string> _texts = [];
     private readonly Dictionary<string, string> _onDisk = [];
     private readonly Dictionary<string, (long Length, DateTime Time)> _lastRead = [];
+    private readonly Dictionary<string, long> _readSince = [];
     private readonly ConcurrentDictionary<string, string> _unwritten = [];
 
-    // Keys whose files changed and that the game has not heard of yet: what it asked to write there was asked without knowing.
-    private readonly ConcurrentDictionary<string, bool> _unheard = [];
+    // The texts that the game cannot read, by key, on the worker, and whether a copy of each is kept.
+    private readonly Dictionary<string, (string Text, bool IsKept)> _unreadable = [];
+
+    // Keys whose files changed and that the game has not heard of yet, each with the number of its latest change: what it asked to
+    // write there was asked without knowing.
+    private readonly ConcurrentDictionary<string, long> _unheard = [];
     private readonly BlockingCollection<Action> _errands = [];
+    private long _changeCount;
     private Thread? _worker;
     private bool _isInitialised;
     private bool _hasReportedFailure;
@@ -65,7 +75,7 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
     {
         _unwritten.TryRemove(key, out _);
         if (_texts.GetValueOrDefault(key) is { } text && !_errands.IsAddingCompleted)
-            _errands.Add(() => KeepCopy(key, text));
+            _errands.Add(() => _unreadable[key] = (text, KeepCopy(key, text)));
     }
 
     /// <summary>Gives the last saves a moment to reach the folder.</summary>
@@ -75,7 +85,8 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
         _worker?.Join(Patience);
     }
 
-    private Task<bool> RequestExchange()
+    /// <summary>Asks the worker for a pass, which tests also do to run one at a moment of their choosing.</summary>
+    internal Task<bool> RequestExchange()
     {
         var done = new TaskCompletionSource<bool>();
         _errands.Add(() => done.SetResult(Exchange()));
@@ -91,24 +102,39 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
             else if (!_errands.IsCompleted)
                 Exchange();
         }
+
+        // A save that waited for the game to hear of a change, or for the last pass, still goes, unless its file changed unheard.
+        if (!_unwritten.IsEmpty)
+            Exchange();
     }
 
     /// <summary>
     /// Reads before it writes, so that the game hears of whatever it is about to overwrite and can merge it; and a file that changed
-    /// waits until the game has heard of it, since what the game has seen of it decides what may be written there.
+    /// waits until the game has heard of it, since what the game has seen of it decides what may be written there. A file that
+    /// cannot be written costs its own save alone.
     /// </summary>
     private bool Exchange()
     {
         try
         {
             TakeInChanges();
+            Exception? failure = null;
             foreach (var entry in _unwritten)
             {
                 if (_unheard.ContainsKey(entry.Key))
                     continue;
-                Write(entry.Key, entry.Value);
-                _unwritten.TryRemove(entry);
+                try
+                {
+                    Write(entry.Key, entry.Value);
+                    _unwritten.TryRemove(entry);
+                }
+                catch (Exception writing) when (AtomicFile.IsDiskFailure(writing))
+                {
+                    failure ??= writing;
+                }
             }
+            if (failure is not null)
+                throw failure;
             _hasReportedFailure = false;
             return true;
         }
@@ -130,40 +156,117 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
             FrameLoop.Post(() => Initialised?.Invoke(false));
     }
 
+    /// <summary>What was taken in is delivered even when a later file fails, since each change holds its key until the game hears of it.</summary>
     private void TakeInChanges()
     {
-        Directory.CreateDirectory(folder);
-        Dictionary<string, string> changes = [];
-        foreach (var key in keys)
-        {
-            if (ReadIfChanged(key) is { } text && _onDisk.GetValueOrDefault(key) != text)
-                (changes[key], _onDisk[key], _unheard[key]) = (text, text, true);
-        }
-
         var isFirst = !_isInitialised;
-        _isInitialised = true;
-        if (isFirst || changes.Count > 0)
-            FrameLoop.Post(() => Deliver(changes, isFirst));
+        Dictionary<string, (string? Text, long Change)> changes = [];
+        try
+        {
+            Directory.CreateDirectory(folder);
+            if (isFirst)
+                DeleteOldDrafts();
+            foreach (var key in keys)
+            {
+                if (!TryReadChange(key, out var text))
+                    continue;
+                if (text is null)
+                    _onDisk.Remove(key);
+                else
+                    (_onDisk[key], _readSince[key]) = (text, Stopwatch.GetTimestamp());
+                changes[key] = (text, _unheard[key] = ++_changeCount);
+            }
+            foreach (var key in UnreadableLongEnough())
+                changes[key] = (null, _unheard[key] = ++_changeCount);
+            _isInitialised = true;
+        }
+        finally
+        {
+            var isFirstDone = isFirst && _isInitialised;
+            if (isFirstDone || changes.Count > 0)
+                FrameLoop.Post(() => Deliver(changes, isFirstDone));
+        }
     }
 
-    private void Deliver(Dictionary<string, string> changes, bool isFirst)
+    /// <summary>Drafts that a killed write left, here or on another machine, once they are too old for any write to be still at them.</summary>
+    private void DeleteOldDrafts()
     {
-        foreach (var (key, text) in changes)
-            _texts[key] = text;
+        try
+        {
+            foreach (var key in keys)
+                AtomicFile.DeleteOldDrafts(FileFor(key));
+        }
+        catch (Exception failure) when (AtomicFile.IsDiskFailure(failure))
+        {
+            Log.Warning($"Cannot remove the old drafts in the cloud folder {folder}: {failure.Message}");
+        }
+    }
 
-        // Heard once the handlers have run: a merge that they save, or a copy that they ask to keep, comes before what waited.
+    /// <summary>
+    /// A file that the game cannot read, whose bytes are kept aside and that has stayed as it is long enough for nobody to be still
+    /// writing it, holds nothing for the game any more: it hears of that as of a change to no text, and its next save writes there.
+    /// </summary>
+    private List<string> UnreadableLongEnough()
+    {
+        List<string> settled = [];
+        foreach (var (key, (text, isKept)) in _unreadable)
+        {
+            if (_onDisk.GetValueOrDefault(key) != text)
+                _unreadable.Remove(key);
+            else if (isKept && Stopwatch.GetElapsedTime(_readSince[key]) >= UnchangedLongEnough && StillHolds(key, text))
+                settled.Add(key);
+        }
+        foreach (var key in settled)
+        {
+            _unreadable.Remove(key);
+            _onDisk.Remove(key);
+            Log.Warning($"{FileFor(key)}, which cannot be read, has stayed as it is, so the next save writes over it; a copy of it is kept");
+        }
+        return settled;
+    }
+
+    /// <summary>Whether the file still holds the text; if it does not, it is read afresh at the next pass, whatever its size and time.</summary>
+    private bool StillHolds(string key, string text)
+    {
+        try
+        {
+            if (Decode(LimitedFile.Read(FileFor(key), LargestFile, followsLinks: false)) == text)
+                return true;
+        }
+        catch (Exception failure) when (failure is InvalidDataException || AtomicFile.IsDiskFailure(failure))
+        {
+            // Whatever it is now, the next pass finds it.
+        }
+        _lastRead.Remove(key);
+        return false;
+    }
+
+    private void Deliver(Dictionary<string, (string? Text, long Change)> changes, bool isFirst)
+    {
+        foreach (var (key, (text, _)) in changes)
+        {
+            if (text is null)
+                _texts.Remove(key);
+            else
+                _texts[key] = text;
+        }
+
+        // Heard once the handlers have run: a merge that they save, or a copy that they ask to keep, comes before what waited. A change
+        // that came after this one is still unheard, and holds its key.
         try
         {
             Raise(changes, isFirst);
         }
         finally
         {
-            foreach (var key in changes.Keys)
-                _unheard.TryRemove(key, out _);
+            foreach (var (key, (_, change)) in changes)
+                _unheard.TryRemove(KeyValuePair.Create(key, change));
+            if (changes.Keys.Any(key => _unwritten.ContainsKey(key) && !_unheard.ContainsKey(key)) && !_errands.IsAddingCompleted)
+                RequestExchange();
         }
     }
 
-    private void Raise(Dictionary<string, string> changes, bool isFirst)
+    private void Raise(Dictionary<string, (string? Text, long Change)> changes, bool isFirst)
     {
         if (isFirst)
             Initialised?.Invoke(true);
@@ -172,29 +275,39 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
     }
 
     /// <summary>
-    /// A file that has not changed since it was last read is not read again. One that cannot be read is set aside, as the game's
-    /// own files are, so that the next save does not overwrite what another machine may have meant to say.
+    /// A file that has not changed since it was last read is not read again, and one that is gone is a change to no text. One that
+    /// cannot be read, a link or a folder among them, is set aside, as the game's own files are, so that the next save does not
+    /// overwrite what another machine may have meant to say; a link is moved as it is, and what it leads to is never read.
     /// </summary>
-    private string? ReadIfChanged(string key)
+    /// <param name="text">What the file holds now, or none where it is gone.</param>
+    /// <returns>Whether it changed.</returns>
+    private bool TryReadChange(string key, out string? text)
     {
-        var file = new FileInfo(FileFor(key));
-        if (!file.Exists)
-            return null;
-        var stamp = (file.Length, file.LastWriteTimeUtc);
-        if (_lastRead.GetValueOrDefault(key) == stamp)
-            return null;
+        text = null;
+        var path = FileFor(key);
+        if (!Path.Exists(path))
+        {
+            _lastRead.Remove(key);
+            return _onDisk.ContainsKey(key);
+        }
+        var file = new FileInfo(path);
+        (long, DateTime)? stamp = file is { Exists: true, LinkTarget: null } ? (file.Length, file.LastWriteTimeUtc) : null;
+        if (stamp is { } known && _lastRead.TryGetValue(key, out var last) && last == known)
+            return false;
         try
         {
-            var text = Decode(LimitedFile.Read(file.FullName, LargestFile));
-            _lastRead[key] = stamp;
-            return text;
+            text = Decode(LimitedFile.Read(path, LargestFile, followsLinks: false));
+            if (stamp is { } read)
+                _lastRead[key] = read;
+            return _onDisk.GetValueOrDefault(key) != text;
         }
         catch (InvalidDataException failure)
         {
-            var aside = AtomicFile.SetAside(file.FullName);
-            Log.Warning($"Cannot read {file.FullName}, so it is set aside as {Path.GetFileName(aside)}: {failure.Message}");
-            _onDisk.Remove(key);
-            return null;
+            var aside = AtomicFile.SetAside(path);
+            Log.Warning($"Cannot read {path}, so it is set aside as {Path.GetFileName(aside)}: {failure.Message}");
+            text = null;
+            _lastRead.Remove(key);
+            return _onDisk.ContainsKey(key);
         }
     }
 
@@ -202,19 +315,23 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
     private static string Decode(byte[] bytes) => Encoding.UTF8.GetString(bytes.AsSpan(bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0));
 
     /// <summary>Copies the file as it stands, unless it no longer holds the text or an earlier run kept the same bytes already.</summary>
-    private void KeepCopy(string key, string text)
+    /// <returns>Whether a copy of the text is kept.</returns>
+    private bool KeepCopy(string key, string text)
     {
         var file = FileFor(key);
         try
         {
-            var bytes = LimitedFile.Read(file, LargestFile);
-            if (Decode(bytes) != text || AtomicFile.FindCopyAside(file, bytes) is not null)
-                return;
-            Log.Warning($"Kept a copy of {file}, which cannot be read, as {Path.GetFileName(AtomicFile.CopyAside(file, bytes))}");
+            var bytes = LimitedFile.Read(file, LargestFile, followsLinks: false);
+            if (Decode(bytes) != text)
+                return false;
+            if (AtomicFile.FindCopyAside(file, bytes) is null)
+                Log.Warning($"Kept a copy of {file}, which cannot be read, as {Path.GetFileName(AtomicFile.CopyAside(file, bytes))}");
+            return true;
         }
         catch (Exception failure) when (failure is InvalidDataException || AtomicFile.IsDiskFailure(failure))
         {
             Log.Warning($"Cannot keep a copy of {file}, which cannot be read: {failure.Message}");
+            return false;
         }
     }
 

@@ -45,7 +45,12 @@ public static class AtomicFile
     public static string SetAside(string path, string label = Damaged)
     {
         var aside = FreeAsideName(path, label);
-        File.Move(path, aside);
+
+        // A folder, or a link to one, is moved as it stands.
+        if (Directory.Exists(path))
+            Directory.Move(path, aside);
+        else
+            File.Move(path, aside);
         return aside;
     }
 
@@ -76,7 +81,7 @@ public static class AtomicFile
         {
             try
             {
-                if (aside.Length == bytes.Length && LimitedFile.Read(aside.FullName, bytes.Length).AsSpan().SequenceEqual(bytes))
+                if (aside.Length == bytes.Length && LimitedFile.Read(aside.FullName, bytes.Length, followsLinks: false).AsSpan().SequenceEqual(bytes))
                     return aside.FullName;
             }
             catch (Exception failure) when (failure is InvalidDataException || IsDiskFailure(failure))

@@ -75,25 +75,56 @@ public sealed class CloudFolderTests : IDisposable
     [InlineData(HostileFile.Pipe)]
     [InlineData(HostileFile.Endless)]
     [InlineData("large")]
+    [InlineData("folder")]
+    [InlineData("link to a private file")]
+    [InlineData("link to a record")]
     public void AFileInTheCloudFolderThatCannotBeReadIsSetAsideAndOthersAreLeftAlone(string kind)
     {
-        if (kind == "large")
-            _folder.Write(CloudFile, $$"""{"_completed":[11],"_objectives":[{{string.Join(',', Enumerable.Repeat(0, 750_000))}}]}""");
-        else
-            HostileFile.Make(_folder[CloudFile], kind);
+        const string Secret = "a private key of the player's";
+        switch (kind)
+        {
+            case "large":
+                _folder.Write(CloudFile, $$"""{"_completed":[11],"_objectives":[{{string.Join(',', Enumerable.Repeat(0, 750_000))}}]}""");
+                break;
+            case "folder":
+                _folder.Write(CloudFile + "/notes", "a file of the player's");
+                break;
+            case "link to a private file" or "link to a record":
+                _folder.Write("elsewhere", kind == "link to a record" ? """{"_completed":[31]}""" : Secret);
+                if (!OperatingSystem.IsWindows())
+                    File.SetUnixFileMode(_folder["elsewhere"], UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                Directory.CreateDirectory(_folder["cloud"]);
+                File.CreateSymbolicLink(_folder[CloudFile], _folder["elsewhere"]);
+                break;
+            default:
+                HostileFile.Make(_folder[CloudFile], kind);
+                break;
+        }
         var unreadable = kind == "large" ? File.ReadAllBytes(_folder[CloudFile]) : null;
         HostileFile.Make(_folder["cloud/ondrel-somebodyElses.json"], HostileFile.Pipe);
 
         using (var run = Connect("a"))
         {
             Complete(1);
-            run.Await(() => File.Exists(_folder[CloudFile]) && File.ReadAllText(_folder[CloudFile]).Contains("\"_completed\":[1]"));
+            AwaitSaved(run, "[1]");
+            Assert.Equal([1], Completed());
             Assert.Contains(run.Warnings, warning => warning.StartsWith($"Cannot read {_folder[CloudFile]}"));
         }
 
-        Assert.True(Path.Exists(_folder[CloudFile + ".damaged1"]));
+        var aside = new FileInfo(_folder[CloudFile + ".damaged1"]);
+        Assert.True(Path.Exists(aside.FullName));
         if (unreadable is not null)
-            Assert.Equal(unreadable, File.ReadAllBytes(_folder[CloudFile + ".damaged1"]));
+            Assert.Equal(unreadable, File.ReadAllBytes(aside.FullName));
+        if (kind == "folder")
+            Assert.True(File.Exists(Path.Combine(aside.FullName, "notes")));
+        if (kind is HostileFile.Endless or "link to a private file" or "link to a record")
+            Assert.NotNull(aside.LinkTarget);
+        if (kind == "link to a private file")
+        {
+            Assert.DoesNotContain(
+                Directory.GetFiles(_folder["cloud"], "ondrel-keyGameProgress.json*"),
+                entry => new FileInfo(entry).LinkTarget is null && File.ReadAllText(entry).Contains(Secret));
+        }
         Assert.True(Path.Exists(_folder["cloud/ondrel-somebodyElses.json"]));
     }
 
@@ -155,6 +186,113 @@ public sealed class CloudFolderTests : IDisposable
         Assert.All([CloudFile, CloudFile + ".damaged1"], file => Assert.Equal(cut, File.ReadAllBytes(_folder[file])));
         Assert.StartsWith("Cannot read the cloud copy of 'keyGameProgress'", Assert.Single(run.Errors));
         run.Errors.Clear();
+    }
+
+    [Fact]
+    public void AMergeSavedWhileTheGameHearsOfAChangeReachesTheFolderThoughTheGameQuitsAtOnce()
+    {
+        using (var run = Connect("a"))
+        {
+            Complete(1);
+            AwaitSaved(run, "[1]");
+
+            // The worker's pass comes while the game is still hearing of the change, after it has saved the merge.
+            ((IRemoteProgressService)ApplicationController.progressService).RemoteProgressChanged += (_, _) => run.Cloud.RequestExchange().Wait();
+            Arrive("""{"_completed":[31]}""");
+            run.Await(() => Completed().Contains(31));
+        }
+        Assert.Contains("\"_completed\":[1,31]", File.ReadAllText(_folder[CloudFile]));
+    }
+
+    [Fact]
+    public void AChangeThatArrivesWhileTheGameHearsOfAnotherHoldsTheSaveBackUntilTheGameHasHeardOfItToo()
+    {
+        using var run = Connect("a");
+        Complete(1);
+        AwaitSaved(run, "[1]");
+        var cut = CutShortRecord();
+        var isFirst = true;
+        ((IRemoteProgressService)ApplicationController.progressService).RemoteProgressChanged += (_, _) =>
+        {
+            if (!isFirst)
+                return;
+            isFirst = false;
+
+            // A pass between the game's hearing of the first change and of the second.
+            FrameLoop.Post(() => run.Cloud.RequestExchange().Wait());
+            Arrive(cut);
+            run.Cloud.RequestExchange().Wait();
+        };
+        Arrive("""{"_completed":[31]}""");
+
+        run.Await(() => File.Exists(_folder[CloudFile + ".damaged1"]));
+        run.Wait(2);
+        Assert.All([CloudFile, CloudFile + ".damaged1"], file => Assert.Equal(cut, File.ReadAllBytes(_folder[file])));
+        Assert.StartsWith("Cannot read the cloud copy of 'keyGameProgress'", Assert.Single(run.Errors));
+        run.Errors.Clear();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACloudFileCutShortGetsTheNextSaveOnceDeletedOrLeftAsItIsForAWhileAfterItsCopyIsKept(bool isDeleted)
+    {
+        var cut = CutShortRecord();
+        _folder.Write("b/config.json", """{ "cloudFolder": "../cloud" }""");
+        using (new DesktopRun(_folder["b"]))
+            Complete(11);
+        Directory.CreateDirectory(_folder["cloud"]);
+        File.WriteAllBytes(_folder[CloudFile], cut);
+
+        using (var run = Connect("a"))
+        {
+            Complete(1);
+            run.Await(() => File.Exists(_folder[CloudFile + ".damaged1"]));
+            if (isDeleted)
+                File.Delete(_folder[CloudFile]);
+            AwaitSaved(run, "[1]");
+            Assert.Equal(!isDeleted, run.Warnings.Any(warning => warning.Contains("has stayed as it is, so the next save writes over it")));
+            Assert.StartsWith("Cannot read the cloud copy of 'keyGameProgress'", Assert.Single(run.Errors));
+            run.Errors.Clear();
+        }
+        Assert.Equal(cut, File.ReadAllBytes(_folder[CloudFile + ".damaged1"]));
+
+        // The other machine that shared the cut-short file takes the new one in, and its own progress reaches the folder.
+        using (var run = Connect("b"))
+        {
+            Assert.Equal([1, 11], Completed());
+            AwaitSaved(run, "[11,1]");
+        }
+    }
+
+    [Fact]
+    public void DraftsThatKilledWritesLeftInTheCloudFolderAreRemovedOnceTooOldForAnyWriteToBeAtThem()
+    {
+        var old = _folder[$"{CloudFile}.{Guid.NewGuid():N}.tmp"];
+        var young = _folder[$"{CloudFile}.{Guid.NewGuid():N}.tmp"];
+        _folder.Write(old, """{"_completed":[11]}""");
+        _folder.Write(young, """{"_completed":[21]}""");
+        File.SetLastWriteTimeUtc(old, DateTime.UtcNow.AddHours(-1));
+
+        using (Connect("a"))
+            Assert.Equal([], Completed());
+        Assert.False(File.Exists(old));
+        Assert.True(File.Exists(young));
+    }
+
+    private void AwaitSaved(DesktopRun run, string completed) =>
+        run.Await(() => File.Exists(_folder[CloudFile]) && File.ReadAllText(_folder[CloudFile]).Contains($"\"_completed\":{completed}"));
+
+    private static byte[] CutShortRecord() =>
+        Encoding.UTF8.GetBytes($$"""{"_lastPlayed":-1,"_seenShapes":[],"_completed":[11,21],"_objectives":[{{string.Join(',', Enumerable.Range(0, 20))}}]}""")[..^40];
+
+    /// <summary>Puts a file in place at once, as a sync service does.</summary>
+    private void Arrive(string text) => Arrive(Encoding.UTF8.GetBytes(text));
+
+    private void Arrive(byte[] bytes)
+    {
+        File.WriteAllBytes(_folder["arriving"], bytes);
+        File.Move(_folder["arriving"], _folder[CloudFile], overwrite: true);
     }
 
     private static void Complete(params int[] levelIds) =>

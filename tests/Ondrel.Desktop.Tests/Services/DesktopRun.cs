@@ -19,6 +19,8 @@ internal sealed class DesktopRun : StageDriver
         Step();
     }
 
+    public FolderCloudStore Cloud => (FolderCloudStore)_platform.Services.Cloud!;
+
     public static bool IsCloudAvailable => ApplicationController.progressService is IRemoteProgressService { IsRemoteProgressAvailable: true };
 
     /// <summary>Runs frames until another thread has brought something about.</summary>
