@@ -14,14 +14,40 @@ public sealed class SettingsFile(string path) : ISettingsStorage
 
     private readonly string[] _copies = [Path.GetFullPath(path), Path.GetFullPath(path + ".bak")];
     private readonly HashSet<string> _unreadable = [];
+    private readonly Dictionary<IReadOnlyDictionary<string, object>, IReadOnlySet<string>> _ignoredKeys = [];
+    private readonly Lock _handing = new();
     private IReadOnlyList<IReadOnlyDictionary<string, object>> _spares = [];
     private IReadOnlyDictionary<string, object>? _newest;
     private IReadOnlyDictionary<string, object>? _written;
-    private IReadOnlyDictionary<string, object>? _reportedFailure;
     private Task _writing = Task.CompletedTask;
-    private bool _isFailing;
+    private bool _hasToldFailure;
+    private bool _isLost;
+    private volatile bool _isClosing;
+
+    // The wall clock's time of the first values handed over that are not on the disk yet, for the player to know what a failure
+    // costs; and of the first handed over since the writer last took the newest.
+    private DateTime? _unsavedSince;
+    private DateTime? _handedSinceTaken;
 
     public bool IsWritten => _writing.IsCompleted;
+
+    /// <summary>The newest values handed over are on the disk.</summary>
+    public bool IsSaved
+    {
+        get
+        {
+            lock (_handing)
+                return _writing.IsCompleted && _unsavedSince is null;
+        }
+    }
+
+    /// <summary>
+    /// Cancelled once the program will wait no longer for the disk. A last write that is still on its way then is left to go on while
+    /// the program ends, and the log says so.
+    /// </summary>
+    public CancellationToken GiveUp { get; init; }
+
+    public IReadOnlySet<string> UnreadableKeys { get; private set; } = new HashSet<string>();
 
     /// <summary>Nothing else writes beside the file, since the caller holds its folder: every draft found at the start is a killed write's.</summary>
     public bool HasFolderToItself { get; init; }
@@ -41,6 +67,7 @@ public sealed class SettingsFile(string path) : ISettingsStorage
             .OrderByDescending(copy => File.GetLastWriteTimeUtc(copy.File)).Select(copy => copy.Values!)];
         _spares = readable[Math.Min(1, readable.Count)..];
         var newest = readable.FirstOrDefault() ?? [];
+        UnreadableKeys = _ignoredKeys.GetValueOrDefault(newest) ?? new HashSet<string>();
 
         // A folder in a copy's place is left where it is, so it cannot be out of step.
         AreCopiesInStep = readable.Count == 0
@@ -52,17 +79,41 @@ public sealed class SettingsFile(string path) : ISettingsStorage
 
     public void Write(IReadOnlyDictionary<string, object> values)
     {
-        Volatile.Write(ref _newest, values);
+        lock (_handing)
+        {
+            _newest = values;
+            var now = DateTime.Now;
+            _unsavedSince ??= now;
+            _handedSinceTaken ??= now;
+        }
         _writing = _writing.ContinueWith(_ => WriteNewest(), TaskScheduler.Default);
     }
 
-    /// <summary>Also tells of a failure to write the newest values that is not told yet, however many failed before: this is the last write.</summary>
+    /// <summary>The last write of the run: its outcome is told once, by <see cref="Flush"/>, and not also by the write before it.</summary>
+    public void Close(IReadOnlyDictionary<string, object>? values)
+    {
+        _isClosing = true;
+        if (values is not null)
+            Write(values);
+        Flush();
+    }
+
+    /// <summary>
+    /// This is the last write: it says whether the newest values reached the disk, when they did only after failures or when they did
+    /// not at all, however often the same failure was told before. Waits no longer than <see cref="GiveUp"/> allows.
+    /// </summary>
     public void Flush()
     {
-        _writing.Wait();
-
         // If the last write failed, there may be room on the disk by now.
-        WriteNewest(isLast: true);
+        _writing = _writing.ContinueWith(_ => WriteNewest(isLast: true), TaskScheduler.Default);
+        try
+        {
+            _writing.Wait(GiveUp);
+        }
+        catch (OperationCanceledException) when (!_writing.IsCompleted)
+        {
+            Log.Error($"Gave up waiting for the disk to save {_copies[0]}: the progress of this run since {UnsavedSince()} may not be saved");
+        }
     }
 
     private static bool HaveSameValues(IReadOnlyDictionary<string, object> one, IReadOnlyDictionary<string, object> other) =>
@@ -89,7 +140,14 @@ public sealed class SettingsFile(string path) : ISettingsStorage
             return null;
         try
         {
-            return SettingsJson.Read(new MemoryStream(LimitedFile.Read(file, LargestFile)), (key, why) => Log.Warning($"Ignoring '{key}' in {file}: {why}"));
+            HashSet<string> ignored = [];
+            var values = SettingsJson.Read(new MemoryStream(LimitedFile.Read(file, LargestFile)), (key, why) =>
+            {
+                ignored.Add(key);
+                Log.Warning($"Ignoring '{key}' in {file}: {why}");
+            });
+            _ignoredKeys[values] = ignored;
+            return values;
         }
         catch (Exception failure) when (failure is InvalidDataException || AtomicFile.IsDiskFailure(failure))
         {
@@ -105,9 +163,12 @@ public sealed class SettingsFile(string path) : ISettingsStorage
     /// </summary>
     private void WriteNewest(bool isLast = false)
     {
-        if (Volatile.Read(ref _newest) is not { } values || values == _written)
+        IReadOnlyDictionary<string, object>? values;
+        lock (_handing)
+            (values, _handedSinceTaken) = (_newest, null);
+        if (values is null || values == _written)
             return;
-        string? failed = null;
+        var (failed, copiesWritten) = ((string?)null, 0);
         try
         {
             var bytes = SettingsJson.Write(values).ToArray();
@@ -119,6 +180,8 @@ public sealed class SettingsFile(string path) : ISettingsStorage
             {
                 if (TryWrite(file, bytes) is { } failure)
                     failed ??= failure;
+                else
+                    copiesWritten++;
             }
         }
         catch (Exception failure)
@@ -126,17 +189,37 @@ public sealed class SettingsFile(string path) : ISettingsStorage
             failed = $"Cannot save {_copies[0]}: {failure.Message}";
         }
 
+        // One copy is enough for the next start to find the progress; the other is tried again at the next save.
+        var isKept = copiesWritten > 0;
+        if (isKept)
+        {
+            var lostSince = UnsavedSince();
+            lock (_handing)
+                (_written, _unsavedSince) = (failed is null ? values : _written, _handedSinceTaken);
+            if (_isLost && _hasToldFailure)
+                Log.Warning($"Saved {_copies[0]} in the end: the progress of this run since {lostSince}, which earlier saves failed to write, is on the disk");
+        }
+        _isLost = !isKept;
         if (failed is null)
         {
-            (_written, _isFailing) = (values, false);
+            _hasToldFailure = false;
             return;
         }
-        if (!_isFailing || (isLast && _reportedFailure != values))
-        {
+
+        // While the store closes, the last write tells what became of the values, so the write before it does not.
+        if (!isKept && isLast)
+            Log.Error($"{failed}. The progress of this run since {UnsavedSince()} was NOT saved");
+        else if (!_hasToldFailure && (isLast || !_isClosing))
             Log.Error(failed);
-            _reportedFailure = values;
-        }
-        _isFailing = true;
+        else
+            return;
+        _hasToldFailure = true;
+    }
+
+    private string UnsavedSince()
+    {
+        lock (_handing)
+            return $"{_unsavedSince:HH:mm:ss}";
     }
 
     /// <summary>Gives the failure, if there was one.</summary>
