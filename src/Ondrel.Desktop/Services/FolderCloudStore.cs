@@ -27,6 +27,7 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
     // Keys whose files changed and that the game has not heard of yet: what it asked to write there was asked without knowing.
     private readonly ConcurrentDictionary<string, bool> _unheard = [];
     private readonly BlockingCollection<Action> _errands = [];
+    private readonly ManualResetEventSlim _ended = new();
     private Thread? _worker;
     private bool _isInitialised;
     private bool _hasReportedFailure;
@@ -68,11 +69,25 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
             _errands.Add(() => KeepCopy(key, text));
     }
 
-    /// <summary>Gives the last saves a moment to reach the folder.</summary>
+    /// <summary>Cancelled once the program will wait no longer for the folder: the last saves then go on while it ends.</summary>
+    public CancellationToken GiveUp { get; init; }
+
+    /// <summary>Gives the last saves a moment to reach the folder, and says so if they have not when that is over.</summary>
     public void Dispose()
     {
         _errands.CompleteAdding();
-        _worker?.Join(Patience);
+        if (_worker is null)
+            return;
+        try
+        {
+            _ended.Wait(Patience, GiveUp);
+        }
+        catch (OperationCanceledException)
+        {
+            // Told below.
+        }
+        if (!_ended.IsSet)
+            Log.Warning($"Gave up waiting for the cloud folder {folder}: the last saves may not reach it");
     }
 
     private Task<bool> RequestExchange()
@@ -84,12 +99,19 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
 
     private void Work()
     {
-        while (!_errands.IsCompleted)
+        try
         {
-            if (_errands.TryTake(out var errand, PollInterval))
-                errand();
-            else if (!_errands.IsCompleted)
-                Exchange();
+            while (!_errands.IsCompleted)
+            {
+                if (_errands.TryTake(out var errand, PollInterval))
+                    errand();
+                else if (!_errands.IsCompleted)
+                    Exchange();
+            }
+        }
+        finally
+        {
+            _ended.Set();
         }
     }
 
