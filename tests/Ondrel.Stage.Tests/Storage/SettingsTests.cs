@@ -354,6 +354,7 @@ public sealed class SettingsTests : IDisposable
     public void AtThirtyFramesASecondAFrameWaitsForASaveAsLongAsItCounts()
     {
         using var stage = new BareDriver(host => host with { Storage = new UnendingSave() });
+        stage.Step();
         FrameLoop.TargetFrameRate = 30;
         var (clock, start) = (Stopwatch.StartNew(), Time.Real);
         stage.Step(15);
