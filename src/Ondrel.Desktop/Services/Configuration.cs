@@ -18,10 +18,14 @@ internal sealed record Configuration
     public string? CloudFolder { get; private init; }
 
     /// <summary>Reads the file of each folder in turn, a later one overriding key by key. A bad file is reported and left out whole.</summary>
-    /// <param name="home">The home folder, which a path that starts with ~ is under; by default the system's.</param>
+    /// <param name="home">The home folder, which a path that starts with ~ is under, as the runtime gives it; by default this user's.</param>
     public static Configuration Load(IEnumerable<string> folders, Action<string> report, string? home = null)
     {
+        // The runtime gives the root for a user that has no home folder that it can find, with HOME unset and no entry in the
+        // system's list of users, say; and an older one gave an empty path, which counted from the data folder.
         home ??= Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (home == "/")
+            home = "";
         var configuration = new Configuration();
         foreach (var folder in folders)
         {

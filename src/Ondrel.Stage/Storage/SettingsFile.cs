@@ -208,7 +208,7 @@ public sealed class SettingsFile(string path) : ISettingsStorage
 
         // While the store closes, the last write tells what became of the values, so the write before it does not.
         if (!isKept && isLast)
-            Log.Error($"{failed}. The progress of this run since {UnsavedSince()} was NOT saved");
+            Log.Error($"{failed.TrimEnd('.')}. The progress of this run since {UnsavedSince()} was NOT saved");
         else if (!_hasToldFailure && (isLast || !_isClosing))
             Log.Error(failed);
         else

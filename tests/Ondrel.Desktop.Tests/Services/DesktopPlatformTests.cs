@@ -148,6 +148,7 @@ public sealed class DesktopPlatformTests : IDisposable
 
     [Theory]
     [InlineData("")]
+    [InlineData("/")]
     [InlineData("home")]
     public void ACloudFolderUnderAHomeFolderThatIsNotKnownIsReportedAndNoCloudIsUsed(string home)
     {
