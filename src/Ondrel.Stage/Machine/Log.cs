@@ -44,7 +44,7 @@ public static class Log
 
     /// <summary>
     /// What other threads wrote and the main thread has not heard yet is heard first, such as the last save's failure. A listener
-    /// that throws keeps the rest from nobody: each entry is heard, the listeners are dropped, and then the first failure is thrown.
+    /// that throws keeps nothing from the others: every entry is heard, the listeners are dropped, and then the first failure is thrown.
     /// </summary>
     internal static void Reset()
     {
