@@ -5,12 +5,15 @@ internal static class DesktopGame
 {
     private const int NoWindow = 1;
 
+    /// <summary>The newest progress did not reach the data folder, which standard error has said.</summary>
+    private const int NotSaved = 3;
+
     /// <param name="frameShown">Lets the benchmark watch the start.</param>
     public static int Run(string[] arguments, Action? frameShown = null)
     {
         ParentConsole.Attach();
         Precompiler.Start();
-        using var platform = DesktopPlatform.Open(arguments, Console.Out, Console.Error, out var exitCode);
+        var platform = DesktopPlatform.Open(arguments, Console.Out, Console.Error, out var exitCode);
         if (platform is null)
             return exitCode;
 
@@ -19,18 +22,22 @@ internal static class DesktopGame
             using var signals = new QuitSignals();
             using var window = new GameWindow();
             Play(platform, window, signals, frameShown);
-            return 0;
         }
         catch (WindowException failure)
         {
             Console.Error.WriteLine(failure.Message);
             return NoWindow;
         }
+        finally
+        {
+            platform.Dispose();
+        }
+        return platform.HasSavedEverything ? 0 : NotSaved;
     }
 
     private static void Play(DesktopPlatform platform, GameWindow window, QuitSignals signals, Action? frameShown)
     {
-        Log.Received += Report;
+        Log.Received += platform.Report;
         try
         {
             var host = new Host { Clock = new SystemClock(), Graphics = window.Graphics, WindowSize = () => window.PixelSize, Sound = SdlSoundOutput.TryOpen(), OpenLink = GameWindow.OpenLink };
@@ -50,14 +57,11 @@ internal static class DesktopGame
         }
         finally
         {
-            // Whatever ended the run, this is what writes the unsaved settings.
+            // The player has quit, so the window goes at once. Whatever ended the run, stopping writes the unsaved settings, and the
+            // last saves then have a few seconds behind the window before the program gives up on them.
+            window.Hide();
+            platform.BeginExit();
             OndrelGame.Stop();
         }
-    }
-
-    private static void Report(string message, string stackTrace, LogKind kind)
-    {
-        if (kind != LogKind.Info)
-            Console.Error.WriteLine(kind == LogKind.Exception ? $"Ondrel: {message}\n{stackTrace}" : $"Ondrel: {message}");
     }
 }

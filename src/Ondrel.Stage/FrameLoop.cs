@@ -29,6 +29,7 @@ public static class FrameLoop
         _mainThread = Environment.CurrentManagedThreadId;
         (TargetFrameRate, QuitRequested) = (60, false);
         Posted.Clear();
+        Log.Clear();
         Time.Reset();
         Input.Reset();
         Screen.Reset();
@@ -85,7 +86,6 @@ public static class FrameLoop
         Graphics.Reset();
         Resources.Reset();
         Settings.Close();
-        Log.Reset();
         Worker.Reset();
         Layers.Reset();
         Font.Reset();
@@ -97,6 +97,9 @@ public static class FrameLoop
         Posted.Clear();
         (TargetFrameRate, QuitRequested, _mainThread) = (60, false, 0);
         _host = null;
+
+        // Last, so that it hears what the workers said as they ended, and so that a listener that throws leaves no step undone.
+        Log.Reset();
     }
 
     public static void Quit() => QuitRequested = true;

@@ -11,9 +11,6 @@ public class BareDriver : IDisposable
 {
     private const int Seed = 7;
 
-    /// <summary>The real time that a frame waits for the disk, at most.</summary>
-    private static readonly TimeSpan FrameTime = TimeSpan.FromSeconds(1.0 / FrameLoop.TargetFrameRate);
-
     private readonly ManualClock _clock = new();
     private readonly Action<Host> _start;
 
@@ -146,8 +143,9 @@ public class BareDriver : IDisposable
     /// </summary>
     private static void KeepPaceWithTheDisk()
     {
-        var (start, spinner) = (Stopwatch.GetTimestamp(), default(SpinWait));
-        while (!Settings.IsWritten && Stopwatch.GetElapsedTime(start) < FrameTime)
+        // The game may change its frame rate, as low power mode does, so a frame's time is taken at each step.
+        var (start, frameTime, spinner) = (Stopwatch.GetTimestamp(), TimeSpan.FromSeconds(1.0 / FrameLoop.TargetFrameRate), default(SpinWait));
+        while (!Settings.IsWritten && Stopwatch.GetElapsedTime(start) < frameTime)
             spinner.SpinOnce();
     }
 

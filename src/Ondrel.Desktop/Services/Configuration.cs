@@ -18,8 +18,14 @@ internal sealed record Configuration
     public string? CloudFolder { get; private init; }
 
     /// <summary>Reads the file of each folder in turn, a later one overriding key by key. A bad file is reported and left out whole.</summary>
-    public static Configuration Load(IEnumerable<string> folders, Action<string> report)
+    /// <param name="home">The home folder, which a path that starts with ~ is under, as the runtime gives it; by default this user's.</param>
+    public static Configuration Load(IEnumerable<string> folders, Action<string> report, string? home = null)
     {
+        // The runtime gives the root for a user that has no home folder that it can find, with HOME unset and no entry in the
+        // system's list of users, say; and an older one gave an empty path, which counted from the data folder.
+        home ??= Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (home == "/")
+            home = "";
         var configuration = new Configuration();
         foreach (var folder in folders)
         {
@@ -30,7 +36,7 @@ internal sealed record Configuration
             try
             {
                 using var document = JsonDocument.Parse(new MemoryStream(LimitedFile.Read(file, LargestFile)), Lenient);
-                configuration = document.RootElement.EnumerateObject().Aggregate(configuration, (soFar, entry) => soFar.With(entry, folder));
+                configuration = document.RootElement.EnumerateObject().Aggregate(configuration, (soFar, entry) => soFar.With(entry, folder, home, report));
             }
             catch (Exception failure) when (failure is JsonException or FormatException or InvalidOperationException or ArgumentException
                 or InvalidDataException || AtomicFile.IsDiskFailure(failure))
@@ -54,11 +60,18 @@ internal sealed record Configuration
             ? address
             : throw new FormatException($"'{entry.Name}' must use https, unless it is on this machine");
 
-    private static string Folder(string path, string baseFolder) => Path.GetFullPath(
-        path is ['~', '/' or '\\', .. var belowHome] ? Path.Join(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), belowHome) : path,
-        baseFolder);
+    /// <summary>With no home folder known, a path under it would land in the folder of the configuration: so no folder is used.</summary>
+    private static string? Folder(string path, string baseFolder, string home, Action<string> report)
+    {
+        if (path is not ['~', '/' or '\\', .. var belowHome])
+            return Path.GetFullPath(path, baseFolder);
+        if (Path.IsPathFullyQualified(home))
+            return Path.GetFullPath(Path.Join(home, belowHome));
+        report($"not using the cloud folder {path}: no home folder is known to find it in");
+        return null;
+    }
 
-    private Configuration With(JsonProperty entry, string folder) => entry.Name switch
+    private Configuration With(JsonProperty entry, string folder, string home, Action<string> report) => entry.Name switch
     {
         "appStoreLink" => this with { Links = Links with { AppStore = Link(entry) } },
         "googlePlayLink" => this with { Links = Links with { GooglePlay = Link(entry) } },
@@ -68,7 +81,7 @@ internal sealed record Configuration
         "configLink" => this with { Links = Links with { Config = Link(entry) } },
         "analyticsEndpoint" => this with { AnalyticsEndpoint = Text(entry) == "" ? null : Endpoint(entry) },
         "analyticsPropertyId" => this with { AnalyticsPropertyId = Text(entry) },
-        "cloudFolder" => this with { CloudFolder = Text(entry) == "" ? null : Folder(Text(entry), folder) },
+        "cloudFolder" => this with { CloudFolder = Text(entry) == "" ? null : Folder(Text(entry), folder, home, report) },
         _ => throw new FormatException($"there is no setting '{entry.Name}'"),
     };
 }

@@ -12,6 +12,9 @@ internal sealed class DesktopPlatform : IDisposable
     private const int BadUsage = 2;
     private const int BytesInMegabyte = 1 << 20;
 
+    /// <summary>How long the last saves may take once the player has quit. The window is gone by then, and the program should end.</summary>
+    private static readonly TimeSpan LastSavesPatience = TimeSpan.FromSeconds(3);
+
     private readonly CommandLine _commandLine;
     private readonly Configuration _configuration;
     private readonly DataFolderLock _dataFolderLock;
@@ -19,12 +22,16 @@ internal sealed class DesktopPlatform : IDisposable
     private readonly FolderCloudStore? _cloud;
     private readonly MeasurementProtocolClient? _analytics;
     private readonly TextWriter _errors;
+    private readonly CancellationTokenSource _giveUp = new();
+    private readonly List<SettingsFile> _files = [];
 
     private DesktopPlatform(CommandLine commandLine, Configuration configuration, DataFolderLock dataFolderLock, TextWriter errors)
     {
         (_commandLine, _configuration, _dataFolderLock, _errors) = (commandLine, configuration, dataFolderLock, errors);
         _gameServicesFile = OpenSettings(GameServicesFileName);
-        _cloud = configuration.CloudFolder is { } folder ? new FolderCloudStore(folder, [GameProgressService.KEY_GAME_PROGRESS, OfflineAchievementsService.KEY_DATA]) : null;
+        _cloud = configuration.CloudFolder is { } folder
+            ? new FolderCloudStore(folder, [GameProgressService.KEY_GAME_PROGRESS, OfflineAchievementsService.KEY_DATA]) { GiveUp = _giveUp.Token }
+            : null;
         _analytics = configuration.AnalyticsEndpoint is { } endpoint ? new MeasurementProtocolClient(endpoint, new PrivatePaths(commandLine.DataFolder)) : null;
         Services = new PlatformServices
         {
@@ -40,6 +47,9 @@ internal sealed class DesktopPlatform : IDisposable
 
     /// <summary>For <see cref="OndrelGame.Start"/>.</summary>
     public PlatformServices Services { get; }
+
+    /// <summary>Whether the newest progress of both files reached the data folder. A run that may not save there has nothing unsaved.</summary>
+    public bool HasSavedEverything => _files.TrueForAll(file => file.IsSaved);
 
     /// <summary>Reads the command line and the configuration. Gives none, having said why, if the program should end with the exit code.</summary>
     public static DesktopPlatform? Open(string[] arguments, TextWriter output, TextWriter errors, out int exitCode)
@@ -92,13 +102,26 @@ internal sealed class DesktopPlatform : IDisposable
         },
     };
 
+    /// <summary>The player has quit: from now on the last saves have a few seconds, and then the program gives up on them and says so.</summary>
+    public void BeginExit() => _giveUp.CancelAfter(LastSavesPatience);
+
+    /// <summary>Tells the log's warnings and errors on standard error, each on one line, and an exception's stack trace below it.</summary>
+    public void Report(string message, string stackTrace, LogKind kind)
+    {
+        if (kind == LogKind.Info)
+            return;
+        Complain(_errors, message);
+        if (kind == LogKind.Exception && stackTrace != "")
+            _errors.WriteLine(ConsoleText.EscapeWithinLines(stackTrace.TrimEnd('\n')));
+    }
+
     /// <summary>The stage has stopped, and with it whoever heard the log, so what fails from here on is told here.</summary>
     public void Dispose()
     {
         Log.Received += Report;
         try
         {
-            _gameServicesFile.Flush();
+            _gameServicesFile.Close(null);
             _dataFolderLock.Dispose();
             _cloud?.Dispose();
             _analytics?.Dispose();
@@ -106,21 +129,20 @@ internal sealed class DesktopPlatform : IDisposable
         finally
         {
             Log.Received -= Report;
+            _giveUp.Dispose();
         }
     }
 
-    private static void Complain(TextWriter errors, string message) => errors.WriteLine($"Ondrel: {message.ReplaceLineEndings(" ")}");
-
-    private void Report(string message, string stackTrace, LogKind kind)
-    {
-        if (kind != LogKind.Info)
-            Complain(_errors, message);
-    }
+    /// <summary>Text from files and the system may hold characters that would act on the terminal or break the line: they are shown escaped.</summary>
+    private static void Complain(TextWriter errors, string message) => errors.WriteLine($"Ondrel: {ConsoleText.Escape(message)}");
 
     private ISettingsStorage OpenSettings(string fileName)
     {
-        var file = new SettingsFile(Path.Combine(_commandLine.DataFolder, fileName)) { HasFolderToItself = _dataFolderLock.WhyNotHeld is null };
-        return _dataFolderLock.WhyNotHeld is null ? file : new UnsavedSettings(file);
+        var file = new SettingsFile(Path.Combine(_commandLine.DataFolder, fileName)) { HasFolderToItself = _dataFolderLock.WhyNotHeld is null, GiveUp = _giveUp.Token };
+        if (_dataFolderLock.WhyNotHeld is not null)
+            return new UnsavedSettings(file);
+        _files.Add(file);
+        return file;
     }
 
     private static SystemFacts DescribeSystem() => new()

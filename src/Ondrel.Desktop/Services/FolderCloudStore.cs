@@ -36,6 +36,7 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
     // write there was asked without knowing.
     private readonly ConcurrentDictionary<string, long> _unheard = [];
     private readonly BlockingCollection<Action> _errands = [];
+    private readonly ManualResetEventSlim _ended = new();
     private long _changeCount;
     private Thread? _worker;
     private bool _isInitialised;
@@ -78,11 +79,25 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
             _errands.Add(() => _unreadable[key] = (text, KeepCopy(key, text)));
     }
 
-    /// <summary>Gives the last saves a moment to reach the folder.</summary>
+    /// <summary>Cancelled once the program will wait no longer for the folder: the last saves then go on while it ends.</summary>
+    public CancellationToken GiveUp { get; init; }
+
+    /// <summary>Gives the last saves a moment to reach the folder, and says so if they have not when that is over.</summary>
     public void Dispose()
     {
         _errands.CompleteAdding();
-        _worker?.Join(Patience);
+        if (_worker is null)
+            return;
+        try
+        {
+            _ended.Wait(Patience, GiveUp);
+        }
+        catch (OperationCanceledException)
+        {
+            // Told below.
+        }
+        if (!_ended.IsSet)
+            Log.Warning($"Gave up waiting for the cloud folder {folder}: the last saves may not reach it");
     }
 
     /// <summary>Asks the worker for a pass, which tests also do to run one at a moment of their choosing.</summary>
@@ -95,17 +110,24 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
 
     private void Work()
     {
-        while (!_errands.IsCompleted)
+        try
         {
-            if (_errands.TryTake(out var errand, PollInterval))
-                errand();
-            else if (!_errands.IsCompleted)
+            while (!_errands.IsCompleted)
+            {
+                if (_errands.TryTake(out var errand, PollInterval))
+                    errand();
+                else if (!_errands.IsCompleted)
+                    Exchange();
+            }
+
+            // A save that waited for the game to hear of a change, or for the last pass, still goes, unless its file changed unheard.
+            if (!_unwritten.IsEmpty)
                 Exchange();
         }
-
-        // A save that waited for the game to hear of a change, or for the last pass, still goes, unless its file changed unheard.
-        if (!_unwritten.IsEmpty)
-            Exchange();
+        finally
+        {
+            _ended.Set();
+        }
     }
 
     /// <summary>

@@ -9,6 +9,8 @@ internal sealed class UnsavedSettings(ISettingsStorage stored) : ISettingsStorag
 
     public IReadOnlyList<IReadOnlyDictionary<string, object>> ReadSpares() => stored.ReadSpares();
 
+    public IReadOnlySet<string> UnreadableKeys => stored.UnreadableKeys;
+
     public void Write(IReadOnlyDictionary<string, object> values)
     {
     }

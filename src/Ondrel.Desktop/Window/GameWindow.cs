@@ -104,6 +104,13 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Show() => SDL_GL_SwapWindow(_window);
 
+    /// <summary>Takes the window off the screen at once, while the program finishes what it has to do before it ends.</summary>
+    public void Hide()
+    {
+        SDL_HideWindow(_window);
+        SDL_SyncWindow(_window);
+    }
+
     public void Dispose()
     {
         SDL_GL_DestroyContext(_context);

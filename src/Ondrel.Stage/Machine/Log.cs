@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
 
 namespace Ondrel.Stage;
 
@@ -23,7 +24,7 @@ public static class Log
     public static void Exception(Exception failure) => Write($"{failure.GetType().Name}: {failure.Message}", failure.StackTrace ?? "", LogKind.Exception);
 
     /// <summary>Logs a failure with what was being done when it happened.</summary>
-    public static void Exception(Exception failure, string doing) =>
+    public static void Exception(string doing, Exception failure) =>
         Write($"{doing}: {failure.GetType().Name}: {failure.Message}", failure.StackTrace ?? "", LogKind.Exception);
 
     /// <summary>Runs the game's code so that its failure is logged and the frame goes on.</summary>
@@ -41,12 +42,31 @@ public static class Log
 
     internal static void Guard(Action call) => Guard(call, static action => action());
 
-    /// <summary>What other threads wrote and the main thread has not heard yet is heard first, such as the last save's failure.</summary>
+    /// <summary>
+    /// What other threads wrote and the main thread has not heard yet is heard first, such as the last save's failure. A listener
+    /// that throws keeps nothing from the others: every entry is heard, the listeners are dropped, and then the first failure is thrown.
+    /// </summary>
     internal static void Reset()
     {
-        HearWaiting();
+        List<Exception> failures = [];
+        while (Waiting.TryDequeue(out var entry))
+        {
+            try
+            {
+                Received?.Invoke(entry.Message, entry.StackTrace, entry.Kind);
+            }
+            catch (Exception failure)
+            {
+                failures.Add(failure);
+            }
+        }
         Received = null;
+        if (failures.Count > 0)
+            ExceptionDispatchInfo.Throw(failures[0]);
     }
+
+    /// <summary>A thread that was still writing as the last stage stopped wrote to nobody; the next run does not hear it.</summary>
+    internal static void Clear() => Waiting.Clear();
 
     private static void Write(string message, string stackTrace, LogKind kind)
     {

@@ -8,6 +8,9 @@ public interface ISettingsStorage
     /// <summary>Older copies of what the last <see cref="Read"/> gave, newest first, to stand in for a value that proves damaged.</summary>
     IReadOnlyList<IReadOnlyDictionary<string, object>> ReadSpares() => [];
 
+    /// <summary>Keys that the last <see cref="Read"/> found holding neither an integer nor a text, and so left out of what it gave.</summary>
+    IReadOnlySet<string> UnreadableKeys => new HashSet<string>();
+
     /// <summary>Whether every copy of the store held what the last <see cref="Read"/> gave. If not, the next write brings them back in step.</summary>
     bool AreCopiesInStep => true;
 
@@ -19,4 +22,12 @@ public interface ISettingsStorage
 
     /// <summary>Returns once nothing is left to write.</summary>
     void Flush();
+
+    /// <summary>The last write of the run: the values, if there are any, and then <see cref="Flush"/>.</summary>
+    void Close(IReadOnlyDictionary<string, object>? values)
+    {
+        if (values is not null)
+            Write(values);
+        Flush();
+    }
 }

@@ -6,9 +6,13 @@ public static class Settings
     private static Dictionary<string, object> _values = [];
     private static ISettingsStorage? _storage;
     private static IReadOnlyList<IReadOnlyDictionary<string, object>> _spares = [];
+    private static IReadOnlySet<string> _unreadable = new HashSet<string>();
     private static bool _isChanged;
 
     public static bool Has(string key) => _values.ContainsKey(key);
+
+    /// <summary>The store held something under the key that is neither an integer nor a text, so the key reads as missing.</summary>
+    public static bool WasUnreadable(string key) => _unreadable.Contains(key) && !Has(key);
 
     /// <summary>The fallback stands in for an absent key and for one that holds a text.</summary>
     public static int GetInt(string key, int fallback = 0) => _values.GetValueOrDefault(key) as int? ?? fallback;
@@ -42,12 +46,13 @@ public static class Settings
         (_storage, _values) = (storage, storage is null ? [] : new(storage.Read()));
         _isChanged = storage is { AreCopiesInStep: false };
         _spares = storage?.ReadSpares() ?? [];
+        _unreadable = storage?.UnreadableKeys ?? new HashSet<string>();
     }
 
     internal static void Close()
     {
-        Save();
-        _storage?.Flush();
+        _storage?.Close(_isChanged ? new Dictionary<string, object>(_values) : null);
+        _isChanged = false;
         Open(null);
     }
 

@@ -21,16 +21,42 @@ public sealed class SettingsFile(string path) : ISettingsStorage
     private readonly string[] _copies = [Path.GetFullPath(path), Path.GetFullPath(path + ".bak")];
     private readonly HashSet<string> _unreadable = [];
     private readonly HashSet<string> _differing = [];
+    private readonly Dictionary<IReadOnlyDictionary<string, object>, IReadOnlySet<string>> _ignoredKeys = [];
+    private readonly Lock _handing = new();
     private IReadOnlyList<IReadOnlyDictionary<string, object>> _spares = [];
     private IReadOnlyDictionary<string, object>? _newest;
     private IReadOnlyDictionary<string, object>? _written;
-    private IReadOnlyDictionary<string, object>? _reportedFailure;
     private Task _writing = Task.CompletedTask;
-    private bool _isFailing;
+    private bool _hasToldFailure;
+    private bool _isLost;
+    private volatile bool _isClosing;
     private int _saveCount;
     private bool _mayNotRead;
 
+    // The wall clock's time of the first values handed over that are not on the disk yet, for the player to know what a failure
+    // costs; and of the first handed over since the writer last took the newest.
+    private DateTime? _unsavedSince;
+    private DateTime? _handedSinceTaken;
+
     public bool IsWritten => _writing.IsCompleted;
+
+    /// <summary>The newest values handed over are on the disk.</summary>
+    public bool IsSaved
+    {
+        get
+        {
+            lock (_handing)
+                return _writing.IsCompleted && _unsavedSince is null;
+        }
+    }
+
+    /// <summary>
+    /// Cancelled once the program will wait no longer for the disk. A last write that is still on its way then is left to go on while
+    /// the program ends, and the log says so.
+    /// </summary>
+    public CancellationToken GiveUp { get; init; }
+
+    public IReadOnlySet<string> UnreadableKeys { get; private set; } = new HashSet<string>();
 
     /// <summary>Nothing else writes beside the file, since the caller holds its folder: every draft found at the start is a killed write's.</summary>
     public bool HasFolderToItself { get; init; }
@@ -52,6 +78,7 @@ public sealed class SettingsFile(string path) : ISettingsStorage
         _spares = [.. readable.Skip(1).Select(copy => copy.Values)];
         var newest = readable.Count > 0 ? readable[0].Values : [];
         _saveCount = readable.Count > 0 ? readable[0].Count : 0;
+        UnreadableKeys = _ignoredKeys.GetValueOrDefault(newest) ?? new HashSet<string>();
 
         // A copy one save behind was left by a kill between the two writes. Any other that differs may hold what the newer lacks (a
         // restored copy, or one from before the count), so it is kept aside before a save takes its place.
@@ -75,17 +102,41 @@ public sealed class SettingsFile(string path) : ISettingsStorage
         // A file that this user may not read may hold all the progress, and writing beside it would hide it.
         if (_mayNotRead)
             return;
-        Volatile.Write(ref _newest, values);
+        lock (_handing)
+        {
+            _newest = values;
+            var now = DateTime.Now;
+            _unsavedSince ??= now;
+            _handedSinceTaken ??= now;
+        }
         _writing = _writing.ContinueWith(_ => WriteNewest(), TaskScheduler.Default);
     }
 
-    /// <summary>Also tells of a failure to write the newest values that is not told yet, however many failed before: this is the last write.</summary>
+    /// <summary>The last write of the run: its outcome is told once, by <see cref="Flush"/>, and not also by the write before it.</summary>
+    public void Close(IReadOnlyDictionary<string, object>? values)
+    {
+        _isClosing = true;
+        if (values is not null)
+            Write(values);
+        Flush();
+    }
+
+    /// <summary>
+    /// This is the last write: it says whether the newest values reached the disk, when they did only after failures or when they did
+    /// not at all, however often the same failure was told before. Waits no longer than <see cref="GiveUp"/> allows.
+    /// </summary>
     public void Flush()
     {
-        _writing.Wait();
-
         // If the last write failed, there may be room on the disk by now.
-        WriteNewest(isLast: true);
+        _writing = _writing.ContinueWith(_ => WriteNewest(isLast: true), TaskScheduler.Default);
+        try
+        {
+            _writing.Wait(GiveUp);
+        }
+        catch (OperationCanceledException) when (!_writing.IsCompleted)
+        {
+            Log.Error($"Gave up waiting for the disk to save {_copies[0]}: the progress of this run since {UnsavedSince()} may not be saved");
+        }
     }
 
     private static int TakeSaveCount(Dictionary<string, object> values) => values.Remove(SaveCountKey, out var count) && count is int number ? number : 0;
@@ -114,7 +165,14 @@ public sealed class SettingsFile(string path) : ISettingsStorage
             return null;
         try
         {
-            return SettingsJson.Read(LimitedFile.Read(file, LargestFile), (key, why) => Log.Warning($"Ignoring '{key}' in {file}: {why}"));
+            HashSet<string> ignored = [];
+            var values = SettingsJson.Read(LimitedFile.Read(file, LargestFile), (key, why) =>
+            {
+                ignored.Add(key);
+                Log.Warning($"Ignoring '{key}' in {file}: {why}");
+            });
+            _ignoredKeys[values] = ignored;
+            return values;
         }
         catch (UnauthorizedAccessException failure)
         {
@@ -138,9 +196,12 @@ public sealed class SettingsFile(string path) : ISettingsStorage
     /// </summary>
     private void WriteNewest(bool isLast = false)
     {
-        if (Volatile.Read(ref _newest) is not { } values || values == _written)
+        IReadOnlyDictionary<string, object>? values;
+        lock (_handing)
+            (values, _handedSinceTaken) = (_newest, null);
+        if (values is null || values == _written)
             return;
-        string? failed = null;
+        var (failed, copiesWritten) = ((string?)null, 0);
         try
         {
             var bytes = SettingsJson.Write(Counted(values)).ToArray();
@@ -152,6 +213,8 @@ public sealed class SettingsFile(string path) : ISettingsStorage
             {
                 if (TryWrite(file, bytes) is { } failure)
                     failed ??= failure;
+                else
+                    copiesWritten++;
             }
         }
         catch (Exception failure)
@@ -159,17 +222,37 @@ public sealed class SettingsFile(string path) : ISettingsStorage
             failed = $"Cannot save {_copies[0]}: {failure.Message}";
         }
 
+        // One copy is enough for the next start to find the progress; the other is tried again at the next save.
+        var isKept = copiesWritten > 0;
+        if (isKept)
+        {
+            var lostSince = UnsavedSince();
+            lock (_handing)
+                (_written, _unsavedSince) = (failed is null ? values : _written, _handedSinceTaken);
+            if (_isLost && _hasToldFailure)
+                Log.Warning($"Saved {_copies[0]} in the end: the progress of this run since {lostSince}, which earlier saves failed to write, is on the disk");
+        }
+        _isLost = !isKept;
         if (failed is null)
         {
-            (_written, _isFailing) = (values, false);
+            _hasToldFailure = false;
             return;
         }
-        if (!_isFailing || (isLast && _reportedFailure != values))
-        {
+
+        // While the store closes, the last write tells what became of the values, so the write before it does not.
+        if (!isKept && isLast)
+            Log.Error($"{failed.TrimEnd('.')}. The progress of this run since {UnsavedSince()} was NOT saved");
+        else if (!_hasToldFailure && (isLast || !_isClosing))
             Log.Error(failed);
-            _reportedFailure = values;
-        }
-        _isFailing = true;
+        else
+            return;
+        _hasToldFailure = true;
+    }
+
+    private string UnsavedSince()
+    {
+        lock (_handing)
+            return $"{_unsavedSince:HH:mm:ss}";
     }
 
     private Dictionary<string, object> Counted(IReadOnlyDictionary<string, object> values)

@@ -26,7 +26,7 @@ public static partial class PlayerController
         }
         catch (Exception failure)
         {
-            Log.Exception(failure, "Failed to load game progress");
+            Log.Exception("Failed to load game progress", failure);
             RecoverFromFailedLoad(progress, failure.Message);
         }
     }

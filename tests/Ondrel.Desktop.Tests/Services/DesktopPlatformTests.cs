@@ -12,7 +12,7 @@ public sealed class DesktopPlatformTests : IDisposable
 
     [Theory]
     [InlineData("--fullscreen", "unknown option '--fullscreen'")]
-    [InlineData("--help two\nlines", "unknown option 'two lines'")]
+    [InlineData("--help two\nlines\u001b[2J", "unknown option 'two\\nlines\\u001B[2J'")]
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--data-dir --upscale", "--data-dir needs a value")]
     [InlineData("--edition console", "unknown edition 'console'")]
@@ -167,6 +167,41 @@ public sealed class DesktopPlatformTests : IDisposable
 
         Assert.Equal(new Links { Home = "http://b.example", Privacy = "https://a.example" }, configuration.Links);
         Assert.Equal((null, Path.Combine(_folder["data"], "sync")), (configuration.AnalyticsEndpoint, configuration.CloudFolder));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("/")]
+    [InlineData("home")]
+    public void ACloudFolderUnderAHomeFolderThatIsNotKnownIsReportedAndNoCloudIsUsed(string home)
+    {
+        _folder.Write("config.json", """{ "cloudFolder": "~/Sync/Ondrel", "homeLink": "https://b.example" }""");
+        List<string> reported = [];
+
+        var configuration = Configuration.Load([_folder.Root], reported.Add, home);
+
+        Assert.Equal((null, "https://b.example"), (configuration.CloudFolder, configuration.Links.Home));
+        Assert.Equal(["not using the cloud folder ~/Sync/Ondrel: no home folder is known to find it in"], reported);
+    }
+
+    [Fact]
+    public void TextFromFilesReachesStandardErrorEscapedWithEachReportOnALineOfItsOwn()
+    {
+        _folder.Write("config.json", """{ "\u001b]0;Owned\u0007\n\u001b[2J": 1 }""");
+        using var platform = Open();
+        platform.Report("Ignoring '\u001b[2J\r\n' in settings.json", "", LogKind.Warning);
+        platform.Report("Cannot read\u0085 it", "   at A.B()\n   at C.D()\n", LogKind.Exception);
+        platform.Report("Read it", "", LogKind.Info);
+
+        Assert.Equal(
+            [
+                $"Ondrel: ignoring {_folder["config.json"]}: there is no setting '\\u001B]0;Owned\\u0007\\n\\u001B[2J'",
+                "Ondrel: Ignoring '\\u001B[2J\\r\\n' in settings.json",
+                "Ondrel: Cannot read\\u0085 it",
+                "   at A.B()",
+                "   at C.D()",
+            ],
+            ErrorLines);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 
 namespace Ondrel.Stage.Tests;
 
@@ -372,7 +373,7 @@ public sealed class SettingsTests : IDisposable
             Settings.SetString("name", new string('x', length));
             Settings.SetInt("stars", 4);
             Settings.Save();
-            file.Flush();
+            Assert.True(SpinWait.SpinUntil(() => file.IsWritten, TimeSpan.FromSeconds(30)));
             stage.Step();
             Assert.StartsWith("Cannot save", Assert.Single(stage.Errors));
             stage.Errors.Clear();
@@ -429,6 +430,68 @@ public sealed class SettingsTests : IDisposable
         Assert.StartsWith($"1 errors were logged, first:\nCannot save {_folder["saves"]}", stop.Message);
     }
 
+    [Theory]
+    [InlineData(false, "Cannot save .* was NOT saved$")]
+    [InlineData(true, "^Saved .* in the end: the progress of this run since [0-9:]{8}, which earlier saves failed to write, is on the disk$")]
+    public void TheExitSaysPlainlyWhetherTheLastValuesReachedTheDiskAfterAFailureWithTheSameValues(bool hasRoomAgain, string told)
+    {
+        _folder.Write("saves", "a file where the folder should be");
+        var file = new SettingsFile(SaveFile);
+        var stage = new BareDriver(host => host with { Storage = file });
+        Settings.SetInt("stars", 1);
+        Settings.Save();
+        Assert.True(SpinWait.SpinUntil(() => file.IsWritten, TimeSpan.FromSeconds(30)));
+        stage.Step();
+        Assert.StartsWith("Cannot save", Assert.Single(stage.Errors));
+        stage.Errors.Clear();
+        if (hasRoomAgain)
+            File.Delete(_folder["saves"]);
+
+        var stop = Record.Exception(stage.Dispose);
+        Assert.Matches(
+            told,
+            stop is null ? Assert.Single(stage.Warnings) : stop.Message.Split('\n')[1]);
+        Assert.Equal(hasRoomAgain, file.IsSaved);
+        Assert.Matches("since [0-9]{2}:[0-9]{2}:[0-9]{2}", stop?.Message ?? stage.Warnings[0]);
+    }
+
+    [Fact]
+    public void ALastWriteThatTheDiskHoldsUpIsLeftToGoOnOnceTheProgramWillWaitNoLongerAndTheLogSaysSo()
+    {
+        using var stage = new BareDriver();
+        using var giveUp = new CancellationTokenSource();
+        var file = new SettingsFile(SaveFile) { GiveUp = giveUp.Token };
+        using var held = new HeldValues(new Dictionary<string, object> { ["stars"] = 3 });
+        file.Write(held);
+        held.WaitUntilWriting();
+
+        // Were the wait not given up, this test would hang until the disk moved again.
+        using var lateRelease = new Timer(_ => held.LetGo(), null, TimeSpan.FromMinutes(2), Timeout.InfiniteTimeSpan);
+        giveUp.CancelAfter(TimeSpan.FromMilliseconds(100));
+        file.Flush();
+        Assert.False(held.IsLetGo);
+        Assert.Matches(
+            $"^Gave up waiting for the disk to save {Regex.Escape(SaveFile)}: the progress of this run since [0-9:]{{8}} may not be saved$",
+            Assert.Single(stage.Errors).Split('\n')[0]);
+        stage.Errors.Clear();
+        Assert.False(file.IsSaved);
+
+        held.LetGo();
+        Assert.True(SpinWait.SpinUntil(() => file.IsWritten, TimeSpan.FromSeconds(30)));
+        Assert.Equal((3, true), (new SettingsFile(SaveFile).Read()["stars"], file.IsSaved));
+    }
+
+    [Fact]
+    public void AtThirtyFramesASecondAFrameWaitsForASaveAsLongAsItCounts()
+    {
+        using var stage = new BareDriver(host => host with { Storage = new UnendingSave() });
+        stage.Step();
+        FrameLoop.TargetFrameRate = 30;
+        var (clock, start) = (Stopwatch.StartNew(), Time.Real);
+        stage.Step(15);
+        Assert.True(clock.Elapsed.TotalSeconds >= Time.Real - start, $"{Time.Real - start} s of game time passed in {clock.Elapsed.TotalSeconds} s");
+    }
+
     [Fact]
     public void AKillInMidSaveLeavesTheOldStateOrTheNew()
     {
@@ -455,4 +518,20 @@ public sealed class SettingsTests : IDisposable
         .Select(path => $"{Path.GetFileName(path)}: {Convert.ToHexString(File.ReadAllBytes(path))}")];
 
     private BareDriver Start() => new(host => host with { Storage = new SettingsFile(SaveFile) });
+
+    /// <summary>A save that is never done.</summary>
+    private sealed class UnendingSave : ISettingsStorage
+    {
+        public bool IsWritten => false;
+
+        public IReadOnlyDictionary<string, object> Read() => new Dictionary<string, object>();
+
+        public void Write(IReadOnlyDictionary<string, object> values)
+        {
+        }
+
+        public void Flush()
+        {
+        }
+    }
 }

@@ -32,6 +32,27 @@ public sealed class AnalyticsTests
     }
 
     [Theory]
+    [InlineData("null")]
+    [InlineData("0.5")]
+    [InlineData("[0]")]
+    [InlineData("\"off\"")]
+    public void AnyOtherValueThanOneThatThePlayerWroteUnderTheSwitchKeepsTrackingOffInEveryRun(string value)
+    {
+        using var folder = new TempFolder();
+        folder.Write("settings.json", $$"""{ "keyTrackingAnalytics": {{value}} }""");
+        for (var run = 1; run <= 2; run++)
+        {
+            var analytics = new RecordingAnalytics();
+            using var stage = new StageDriver(host => host with { Storage = new SettingsFile(folder["settings.json"]) }, new PlatformServices { Analytics = analytics });
+            new SceneObject("Analytics").Add<AnalyticsController>();
+            AnalyticsController.TrackPage("Title");
+            Settings.SetInt("keyLevelsPlayed", run);
+            Settings.Save();
+            Assert.Empty(analytics.Hits);
+        }
+    }
+
+    [Theory]
     [InlineData("1234567", "^[0-9A-F]{8}[0-9a-f]{8}$")]
     [InlineData("12345678", "^12345678$")]
     public void TheClientIdLastsUntilAResetWhichReportsTheDeviceAgain(string stored, string pattern)

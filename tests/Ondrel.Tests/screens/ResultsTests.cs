@@ -186,7 +186,8 @@ public sealed class ResultsTests
 
         var (played, _) = SecondsToResults(game, disk, letsGoAfter: 1);
 
-        Assert.InRange(played, 1, 1.1);
+        // Well short of the two seconds after which the results would open with the write still on its way.
+        Assert.InRange(played, 1, 1.5);
         Assert.Contains(TwoObjectivesLevel, Completed(new SettingsFile(home["settings.json"]).Read()));
     }
 

@@ -18,6 +18,8 @@ internal sealed class StallingDisk(ISettingsStorage disk) : ISettingsStorage, ID
 
     public IReadOnlyList<IReadOnlyDictionary<string, object>> ReadSpares() => disk.ReadSpares();
 
+    public IReadOnlySet<string> UnreadableKeys => disk.UnreadableKeys;
+
     public void Write(IReadOnlyDictionary<string, object> values)
     {
         if (Refuses)

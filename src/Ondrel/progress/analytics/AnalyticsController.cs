@@ -79,6 +79,14 @@ public sealed class AnalyticsController : Component
     {
         (_instance, _gua, _init) = (this, OndrelGame.Services.Analytics, false);
         _trackingAnalytics = !Settings.Has(ApplicationDefs.KEY_TRACKING_ANALYTICS) || Settings.GetInt(ApplicationDefs.KEY_TRACKING_ANALYTICS) == 1;
+
+        // Whatever the player wrote there, it was meant to switch reporting off; a value that cannot be read would be left out at
+        // the next save, and reporting would come back on in the run after, so it is kept as the switch's plain "off".
+        if (Settings.WasUnreadable(ApplicationDefs.KEY_TRACKING_ANALYTICS))
+        {
+            _trackingAnalytics = false;
+            Settings.SetInt(ApplicationDefs.KEY_TRACKING_ANALYTICS, 0);
+        }
         Send(null);
     }
 
