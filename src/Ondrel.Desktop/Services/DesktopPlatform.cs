@@ -25,9 +25,14 @@ internal sealed class DesktopPlatform : IDisposable
     private readonly CancellationTokenSource _giveUp = new();
     private readonly List<SettingsFile> _files = [];
 
+    // A save of this folder that this user may not read, such as one that a run under sudo left, may hold all the progress. The
+    // store that meets it says so in one line, and neither store writes in the folder, as when it cannot be locked.
+    private readonly bool _isForbidden;
+
     private DesktopPlatform(CommandLine commandLine, Configuration configuration, DataFolderLock dataFolderLock, TextWriter errors)
     {
         (_commandLine, _configuration, _dataFolderLock, _errors) = (commandLine, configuration, dataFolderLock, errors);
+        _isForbidden = Array.Exists([SettingsFileName, GameServicesFileName], name => MayNotRead(name) || MayNotRead(name + ".bak"));
         _gameServicesFile = OpenSettings(GameServicesFileName);
         _cloud = configuration.CloudFolder is { } folder
             ? new FolderCloudStore(folder, [GameProgressService.KEY_GAME_PROGRESS, OfflineAchievementsService.KEY_DATA]) { GiveUp = _giveUp.Token }
@@ -139,10 +144,31 @@ internal sealed class DesktopPlatform : IDisposable
     private ISettingsStorage OpenSettings(string fileName)
     {
         var file = new SettingsFile(Path.Combine(_commandLine.DataFolder, fileName)) { HasFolderToItself = _dataFolderLock.WhyNotHeld is null, GiveUp = _giveUp.Token };
-        if (_dataFolderLock.WhyNotHeld is not null)
+        if (_dataFolderLock.WhyNotHeld is not null || _isForbidden)
             return new UnsavedSettings(file);
         _files.Add(file);
         return file;
+    }
+
+    private bool MayNotRead(string fileName)
+    {
+        // Only a regular file is opened, since opening a pipe waits for its other end; what else stands there is for the store to judge.
+        var path = Path.Combine(_commandLine.DataFolder, fileName);
+        if (!LimitedFile.IsRegularFile(path))
+            return false;
+        try
+        {
+            using var opened = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     private static SystemFacts DescribeSystem() => new()

@@ -132,6 +132,31 @@ public sealed class DesktopPlatformTests : IDisposable
         Assert.Equal(before, Snapshot());
     }
 
+    [OrdinaryUserFact]
+    public void ASaveThatMayNotBeReadKeepsTheWholeFolderUnsaved()
+    {
+        _folder.Write("settings.json", """{ "keyAudioMusic": 0 }""");
+        _folder.Write("settings.json.bak", """{ "keyAudioMusic": 0 }""");
+        _folder.Write("running.lock", "");
+        OrdinaryUser.Forbid(_folder["settings.json"]);
+        var before = Snapshot();
+
+        OrdinaryUser.Run(() =>
+        {
+            using var platform = Open();
+            var storage = platform.Equip(new Host { Clock = new ManualClock() }).Storage!;
+            Assert.Equal(0, storage.Read()["keyAudioMusic"]);
+            storage.Write(new Dictionary<string, object> { ["keyAudioMusic"] = 1 });
+            storage.Flush();
+
+            // The game services' own file is readable, and still nothing is written beside the one that is not.
+            platform.Services.GameServices.SignIn((_, _) => { });
+            platform.Services.GameServices.ReportScore("Stars", 5, (_, _) => { });
+        });
+
+        Assert.Equal(before, Snapshot());
+    }
+
     [Theory]
     [InlineData("running.lock")]
     [InlineData("elsewhere/pipe")]
