@@ -33,8 +33,8 @@ public static class LimitedFile
     internal static Action<string>? Opening { get; set; }
 
     /// <param name="followsLinks">
-    /// Whether a link to a regular file will do. Where others may put links, such as a shared folder, none is followed: the file
-    /// opened must be the very one that stood at the path, so a link put there in the meantime is refused too.
+    /// Whether a link to a regular file will do. Where others may put links, such as a folder that a sync service mirrors, none is
+    /// followed: the file opened must be the very one that stood at the path, so a link put there in the meantime is refused too.
     /// </param>
     /// <exception cref="InvalidDataException">It is not a regular file, or it holds more than the limit.</exception>
     /// <exception cref="IOException">The disk failed.</exception>

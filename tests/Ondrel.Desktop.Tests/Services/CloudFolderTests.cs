@@ -257,7 +257,7 @@ public sealed class CloudFolderTests : IDisposable
         }
         Assert.Equal(cut, File.ReadAllBytes(_folder[CloudFile + ".damaged1"]));
 
-        // The other machine that shared the cut-short file takes the new one in, and its own progress reaches the folder.
+        // The other machine that also saw the cut-short file takes the new one in, and its own progress reaches the folder.
         using (var run = Connect("b"))
         {
             Assert.Equal([1, 11], Completed());

@@ -6,7 +6,7 @@ public sealed class LimitedFileTests : IDisposable
 
     public LimitedFileTests()
     {
-        _folder.Write("shared/record.json", "{}");
+        _folder.Write("synced/record.json", "{}");
         _folder.Write("private/key", "a secret of the player's");
     }
 
@@ -18,23 +18,23 @@ public sealed class LimitedFileTests : IDisposable
 
     [Theory]
     [InlineData("private/key")]
-    [InlineData("shared")]
+    [InlineData("synced")]
     [InlineData("nowhere")]
     public void ALinkIsReadOnlyWhereLinksAreFollowed(string target)
     {
-        File.CreateSymbolicLink(_folder["shared/link.json"], _folder[target]);
+        File.CreateSymbolicLink(_folder["synced/link.json"], _folder[target]);
 
-        var refusal = Assert.Throws<InvalidDataException>(() => LimitedFile.Read(_folder["shared/link.json"], 1 << 20, followsLinks: false));
+        var refusal = Assert.Throws<InvalidDataException>(() => LimitedFile.Read(_folder["synced/link.json"], 1 << 20, followsLinks: false));
         Assert.Equal("it is a link", refusal.Message);
         if (target == "private/key")
-            Assert.Equal(File.ReadAllBytes(_folder[target]), LimitedFile.Read(_folder["shared/link.json"], 1 << 20));
-        Assert.Equal("{}"u8.ToArray(), LimitedFile.Read(_folder["shared/record.json"], 1 << 20, followsLinks: false));
+            Assert.Equal(File.ReadAllBytes(_folder[target]), LimitedFile.Read(_folder["synced/link.json"], 1 << 20));
+        Assert.Equal("{}"u8.ToArray(), LimitedFile.Read(_folder["synced/record.json"], 1 << 20, followsLinks: false));
     }
 
     [Fact]
     public void AFileReplacedByALinkJustBeforeItIsOpenedIsRefused()
     {
-        var path = _folder["shared/record.json"];
+        var path = _folder["synced/record.json"];
         LimitedFile.Opening = opening =>
         {
             File.Delete(opening);
