@@ -25,7 +25,7 @@ internal static class DesktopGame
         }
         catch (WindowException failure)
         {
-            Console.Error.WriteLine(failure.Message);
+            platform.Report(failure.Message, "", LogKind.Error);
             return NoWindow;
         }
         finally

@@ -24,15 +24,16 @@ internal sealed class DesktopPlatform : IDisposable
     private readonly TextWriter _errors;
     private readonly CancellationTokenSource _giveUp = new();
     private readonly List<SettingsFile> _files = [];
+    private readonly List<UnsavedSettings> _unsaved = [];
 
     // A save of this folder that this user may not read, such as one that a run under sudo left, may hold all the progress. The
     // store that meets it says so in one line, and neither store writes in the folder, as when it cannot be locked.
-    private readonly bool _isForbidden;
+    private readonly string? _forbidden;
 
     private DesktopPlatform(CommandLine commandLine, Configuration configuration, DataFolderLock dataFolderLock, TextWriter errors)
     {
         (_commandLine, _configuration, _dataFolderLock, _errors) = (commandLine, configuration, dataFolderLock, errors);
-        _isForbidden = Array.Exists([SettingsFileName, GameServicesFileName], name => MayNotRead(name) || MayNotRead(name + ".bak"));
+        _forbidden = Array.Find([SettingsFileName, SettingsFileName + ".bak", GameServicesFileName, GameServicesFileName + ".bak"], MayNotRead);
         _gameServicesFile = OpenSettings(GameServicesFileName);
         _cloud = configuration.CloudFolder is { } folder
             ? new FolderCloudStore(folder, [GameProgressService.KEY_GAME_PROGRESS, OfflineAchievementsService.KEY_DATA]) { GiveUp = _giveUp.Token }
@@ -53,8 +54,8 @@ internal sealed class DesktopPlatform : IDisposable
     /// <summary>For <see cref="OndrelGame.Start"/>.</summary>
     public PlatformServices Services { get; }
 
-    /// <summary>Whether the newest progress of both files reached the data folder. A run that may not save there has nothing unsaved.</summary>
-    public bool HasSavedEverything => _files.TrueForAll(file => file.IsSaved);
+    /// <summary>Whether the newest progress of both files reached the data folder, or, in a run that may not save there, did not change.</summary>
+    public bool HasSavedEverything => _files.TrueForAll(file => file.IsSaved) && _unsaved.TrueForAll(file => file.IsSaved);
 
     /// <summary>Reads the command line and the configuration. Gives none, having said why, if the program should end with the exit code.</summary>
     public static DesktopPlatform? Open(string[] arguments, TextWriter output, TextWriter errors, out int exitCode)
@@ -127,7 +128,7 @@ internal sealed class DesktopPlatform : IDisposable
         try
         {
             _gameServicesFile.Close(null);
-            _dataFolderLock.Dispose();
+            ReleaseFolderOnceWritten();
             _cloud?.Dispose();
             _analytics?.Dispose();
         }
@@ -143,11 +144,32 @@ internal sealed class DesktopPlatform : IDisposable
 
     private ISettingsStorage OpenSettings(string fileName)
     {
-        var file = new SettingsFile(Path.Combine(_commandLine.DataFolder, fileName)) { HasFolderToItself = _dataFolderLock.WhyNotHeld is null, GiveUp = _giveUp.Token };
-        if (_dataFolderLock.WhyNotHeld is not null || _isForbidden)
-            return new UnsavedSettings(file);
-        _files.Add(file);
-        return file;
+        var path = Path.Combine(_commandLine.DataFolder, fileName);
+        var file = new SettingsFile(path) { HasFolderToItself = _dataFolderLock.WhyNotHeld is null, GiveUp = _giveUp.Token };
+        var whyNotSaved = _dataFolderLock.WhyNotHeld is not null ? $"{_commandLine.DataFolder} could not be locked"
+            : _forbidden is not null ? $"this user may not read {Path.Combine(_commandLine.DataFolder, _forbidden)}"
+            : null;
+        if (whyNotSaved is null)
+        {
+            _files.Add(file);
+            return file;
+        }
+        var unsaved = new UnsavedSettings(file, path, whyNotSaved);
+        _unsaved.Add(unsaved);
+        return unsaved;
+    }
+
+    /// <summary>
+    /// A last write that was given up on may still reach the folder, so another copy of the program may not take the folder until it
+    /// has: the lock is let go once every write has ended, or by the system when the program ends first.
+    /// </summary>
+    private void ReleaseFolderOnceWritten()
+    {
+        var writing = _files.Where(file => !file.IsWritten).Select(file => file.Written).ToArray();
+        if (writing.Length == 0)
+            _dataFolderLock.Dispose();
+        else
+            Task.WhenAll(writing).ContinueWith(_ => _dataFolderLock.Dispose(), TaskScheduler.Default);
     }
 
     private bool MayNotRead(string fileName)

@@ -11,6 +11,9 @@ public static class Log
     /// <summary>Message, stack trace and kind. Listeners are dropped when the stage stops.</summary>
     public static event Action<string, string, LogKind>? Received;
 
+    /// <summary>Runs on a thread other than the main one just before its entry is queued, with the message. For tests.</summary>
+    internal static Action<string>? Queuing { get; set; }
+
     public static void Info(string message) => Write(message, "", LogKind.Info);
 
     public static void Warning(string message) => Write(message, "", LogKind.Warning);
@@ -44,7 +47,8 @@ public static class Log
 
     /// <summary>
     /// What other threads wrote and the main thread has not heard yet is heard first, such as the last save's failure. A listener
-    /// that throws keeps nothing from the others: every entry is heard, the listeners are dropped, and then the first failure is thrown.
+    /// that throws stops no other entry: every entry is heard, the listeners are dropped, and then the first failure is thrown. Only
+    /// the listeners after it miss the entry that it threw on.
     /// </summary>
     internal static void Reset()
     {
@@ -75,6 +79,7 @@ public static class Log
             Received?.Invoke(message, stackTrace, kind);
             return;
         }
+        Queuing?.Invoke(message);
         Waiting.Enqueue((message, stackTrace, kind));
         FrameLoop.Post(HearWaiting);
     }

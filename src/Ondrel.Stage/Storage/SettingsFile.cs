@@ -31,7 +31,10 @@ public sealed class SettingsFile(string path) : ISettingsStorage
     private bool _isLost;
     private volatile bool _isClosing;
     private int _saveCount;
-    private bool _mayNotRead;
+
+    // Why nothing is written in this run, when a copy may not be read; and what the last read gave, to tell whether the run changed it.
+    private string? _whyNotWritten;
+    private IReadOnlyDictionary<string, object> _read = new Dictionary<string, object>();
 
     // The wall clock's time of the first values handed over that are not on the disk yet, for the player to know what a failure
     // costs; and of the first handed over since the writer last took the newest.
@@ -40,15 +43,11 @@ public sealed class SettingsFile(string path) : ISettingsStorage
 
     public bool IsWritten => _writing.IsCompleted;
 
+    /// <summary>Ends once every write handed over so far has ended, as <see cref="IsWritten"/> tells.</summary>
+    public Task Written => _writing;
+
     /// <summary>The newest values handed over are on the disk.</summary>
-    public bool IsSaved
-    {
-        get
-        {
-            lock (_handing)
-                return _writing.IsCompleted && _unsavedSince is null;
-        }
-    }
+    public bool IsSaved => _writing.IsCompleted && !HasUnsaved;
 
     /// <summary>
     /// Cancelled once the program will wait no longer for the disk. A last write that is still on its way then is left to go on while
@@ -57,6 +56,9 @@ public sealed class SettingsFile(string path) : ISettingsStorage
     public CancellationToken GiveUp { get; init; }
 
     public IReadOnlySet<string> UnreadableKeys { get; private set; } = new HashSet<string>();
+
+    /// <summary>Runs on the writer just before it takes the newest values, with the path of the file. For tests.</summary>
+    internal static Action<string>? Writing { get; set; }
 
     /// <summary>Nothing else writes beside the file, since the caller holds its folder: every draft found at the start is a killed write's.</summary>
     public bool HasFolderToItself { get; init; }
@@ -80,18 +82,21 @@ public sealed class SettingsFile(string path) : ISettingsStorage
         _saveCount = readable.Count > 0 ? readable[0].Count : 0;
         UnreadableKeys = _ignoredKeys.GetValueOrDefault(newest) ?? new HashSet<string>();
 
-        // A copy one save behind was left by a kill between the two writes. Any other that differs may hold what the newer lacks (a
-        // restored copy, or one from before the count), so it is kept aside before a save takes its place.
+        // The first copy is written first, so a kill between the two writes leaves the spare one save behind it. Any other copy that
+        // differs may hold what the newer lacks (a restored copy, one copied in by hand, or one from before the count), so it is kept
+        // aside before a save takes its place.
         foreach (var (file, values, count) in readable.Skip(1))
         {
-            if (count != _saveCount - 1 && !HaveSameValues(values, newest))
+            var isKilledWrite = readable[0].File == _copies[0] && file == _copies[1] && count == _saveCount - 1;
+            if (!isKilledWrite && !HaveSameValues(values, newest))
                 _differing.Add(file);
         }
 
         // A folder in a copy's place is left where it is, so it cannot be out of step; a copy that cannot be read is set aside at the
         // first save, even with no other copy to stand in for it. Nothing is written when a copy may not be read.
-        AreCopiesInStep = _mayNotRead || (_unreadable.Count == 0 && (readable.Count == 0
+        AreCopiesInStep = _whyNotWritten is not null || (_unreadable.Count == 0 && (readable.Count == 0
             || copies.TrueForAll(copy => Directory.Exists(copy.File) || (copy.Values is { } values && HaveSameValues(values, newest)))));
+        _read = newest;
         return newest;
     }
 
@@ -99,9 +104,14 @@ public sealed class SettingsFile(string path) : ISettingsStorage
 
     public void Write(IReadOnlyDictionary<string, object> values)
     {
-        // A file that this user may not read may hold all the progress, and writing beside it would hide it.
-        if (_mayNotRead)
+        // A file that this user may not read may hold all the progress, and writing beside it would hide it. What the run changed is
+        // then unsaved, which the last write tells.
+        if (_whyNotWritten is not null)
+        {
+            lock (_handing)
+                _unsavedSince = HaveSameValues(values, _read) ? null : _unsavedSince ?? DateTime.Now;
             return;
+        }
         lock (_handing)
         {
             _newest = values;
@@ -112,13 +122,23 @@ public sealed class SettingsFile(string path) : ISettingsStorage
         _writing = _writing.ContinueWith(_ => WriteNewest(), TaskScheduler.Default);
     }
 
-    /// <summary>The last write of the run: its outcome is told once, by <see cref="Flush"/>, and not also by the write before it.</summary>
+    /// <summary>
+    /// The last write of the run: its outcome is told once, by <see cref="Flush"/>, and not also by the writes before it. A store that
+    /// is written again after it tells its failures as before.
+    /// </summary>
     public void Close(IReadOnlyDictionary<string, object>? values)
     {
         _isClosing = true;
-        if (values is not null)
-            Write(values);
-        Flush();
+        try
+        {
+            if (values is not null)
+                Write(values);
+            Flush();
+        }
+        finally
+        {
+            _isClosing = false;
+        }
     }
 
     /// <summary>
@@ -127,21 +147,33 @@ public sealed class SettingsFile(string path) : ISettingsStorage
     /// </summary>
     public void Flush()
     {
+        if (_whyNotWritten is { } why)
+        {
+            if (HasUnsaved)
+                Log.Error($"Cannot save {_copies[0]}: {why}. The progress of this run since {UnsavedSince()} was NOT saved");
+            return;
+        }
+
         // If the last write failed, there may be room on the disk by now.
         _writing = _writing.ContinueWith(_ => WriteNewest(isLast: true), TaskScheduler.Default);
         try
         {
             _writing.Wait(GiveUp);
         }
-        catch (OperationCanceledException) when (!_writing.IsCompleted)
+        catch (OperationCanceledException)
         {
-            Log.Error($"Gave up waiting for the disk to save {_copies[0]}: the progress of this run since {UnsavedSince()} may not be saved");
+            // Another store may have used up the time already, in which case this one is not waited for at all.
         }
+
+        // A write still queued behind a stalled one, with nothing new to write, costs nothing.
+        if (!_writing.IsCompleted && HasUnsaved)
+            Log.Error($"Gave up waiting for the disk to save {_copies[0]}: the progress of this run since {UnsavedSince()} may not be saved");
     }
 
     private static int TakeSaveCount(Dictionary<string, object> values) => values.Remove(SaveCountKey, out var count) && count is int number ? number : 0;
 
-    private static bool HaveSameValues(IReadOnlyDictionary<string, object> one, IReadOnlyDictionary<string, object> other) =>
+    /// <summary>Whether two tables of settings hold the same values under the same keys.</summary>
+    public static bool HaveSameValues(IReadOnlyDictionary<string, object> one, IReadOnlyDictionary<string, object> other) =>
         one.Count == other.Count && one.All(entry => other.TryGetValue(entry.Key, out var value) && value.Equals(entry.Value));
 
     private void DeleteDrafts()
@@ -177,9 +209,9 @@ public sealed class SettingsFile(string path) : ISettingsStorage
         catch (UnauthorizedAccessException failure)
         {
             // Another user's file, say one that a run as the superuser left: no damage to set aside, and no file to write over.
-            if (!_mayNotRead)
+            if (_whyNotWritten is null)
                 Log.Error($"May not read {file}, so nothing will be saved there in this run: {failure.Message}");
-            _mayNotRead = true;
+            _whyNotWritten ??= $"this user may not read {file}";
             return null;
         }
         catch (Exception failure) when (failure is InvalidDataException || AtomicFile.IsDiskFailure(failure))
@@ -196,11 +228,19 @@ public sealed class SettingsFile(string path) : ISettingsStorage
     /// </summary>
     private void WriteNewest(bool isLast = false)
     {
+        Writing?.Invoke(_copies[0]);
         IReadOnlyDictionary<string, object>? values;
         lock (_handing)
+        {
             (values, _handedSinceTaken) = (_newest, null);
-        if (values is null || values == _written)
-            return;
+
+            // The same table handed again is on the disk already.
+            if (values is null || values == _written)
+            {
+                _unsavedSince = values is null ? _unsavedSince : null;
+                return;
+            }
+        }
         var (failed, copiesWritten) = ((string?)null, 0);
         try
         {
@@ -247,6 +287,15 @@ public sealed class SettingsFile(string path) : ISettingsStorage
         else
             return;
         _hasToldFailure = true;
+    }
+
+    private bool HasUnsaved
+    {
+        get
+        {
+            lock (_handing)
+                return _unsavedSince is not null;
+        }
     }
 
     private string UnsavedSince()

@@ -205,6 +205,26 @@ public sealed class CloudFolderTests : IDisposable
     }
 
     [Fact]
+    public void ASaveThatFailedIsTriedOnceMoreAsTheGameQuitsThoughNoPassIsDue()
+    {
+        using (var run = Connect("a"))
+        {
+            Directory.Move(_folder["cloud"], _folder["unplugged"]);
+            _folder.Write("cloud", "a file where the folder should be");
+            Complete(1);
+            var exchange = run.Cloud.RequestExchange();
+            run.Await(() => exchange.IsCompleted && run.Errors.Count > 0);
+            Assert.StartsWith("Remote save failed", Assert.Single(run.Errors));
+            run.Errors.Clear();
+
+            // Back at once, and the game quits well before the next pass of the poll.
+            File.Delete(_folder["cloud"]);
+            Directory.Move(_folder["unplugged"], _folder["cloud"]);
+        }
+        Assert.Contains("\"_completed\":[1]", File.ReadAllText(_folder[CloudFile]));
+    }
+
+    [Fact]
     public void AChangeThatArrivesWhileTheGameHearsOfAnotherHoldsTheSaveBackUntilTheGameHasHeardOfItToo()
     {
         using var run = Connect("a");

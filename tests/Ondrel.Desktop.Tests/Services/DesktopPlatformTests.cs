@@ -1,3 +1,6 @@
+using System.Runtime.Versioning;
+using System.Text.RegularExpressions;
+
 namespace Ondrel.Desktop.Tests;
 
 public sealed class DesktopPlatformTests : IDisposable
@@ -172,6 +175,100 @@ public sealed class DesktopPlatformTests : IDisposable
             Assert.Contains($"cannot lock {_folder.Root}, so nothing will be saved there in this run: running.lock is not a regular file", Assert.Single(ErrorLines));
     }
 
+    /// <summary>
+    /// Each way that a run may not save in its folder: what such a run changes is lost, and the quit says so and ends as a failure;
+    /// a run that changed nothing ends as any other.
+    /// </summary>
+    [OrdinaryUserFact]
+    [UnsupportedOSPlatform("windows")]
+    public void ARunThatMaySaveNothingSaysAtTheQuitThatWhatItChangedWasNotSaved()
+    {
+        _folder.Write("forbidden/settings.json", """{ "keyAudioMusic": 0 }""");
+        _folder.Write("forbidden/game-services.json", "{}");
+        OrdinaryUser.Forbid(_folder["forbidden/game-services.json"]);
+        _folder.Write("read-only/settings.json", """{ "keyAudioMusic": 0 }""");
+        File.SetUnixFileMode(_folder["read-only"], UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        _folder.Write("a file", "where the folder should be");
+        var whyNot = new Dictionary<string, string>
+        {
+            ["forbidden"] = $"this user may not read {_folder["forbidden/game-services.json"]}",
+            ["read-only"] = $"{_folder["read-only"]} could not be locked",
+            ["a file"] = $"{_folder["a file"]} could not be locked",
+        };
+
+        OrdinaryUser.Run(() =>
+        {
+            foreach (var (folder, why) in whyNot)
+            {
+                foreach (var isChanged in new[] { false, true })
+                {
+                    _errors.GetStringBuilder().Clear();
+                    var platform = Open("--data-dir", _folder[folder]);
+                    Log.Received += platform.Report;
+                    try
+                    {
+                        var storage = platform.Equip(new Host { Clock = new ManualClock() }).Storage!;
+                        var read = storage.Read();
+                        storage.Close(isChanged ? new Dictionary<string, object>(read) { ["keyAudioMusic"] = 1 } : null);
+                        platform.Dispose();
+                        Assert.Equal(!isChanged, platform.HasSavedEverything);
+                    }
+                    finally
+                    {
+                        Log.Received -= platform.Report;
+                    }
+                    var lost = ErrorLines.Where(line => line.Contains("NOT saved", StringComparison.Ordinal)).ToList();
+                    Assert.Equal(isChanged ? 1 : 0, lost.Count);
+                    Assert.All(lost, line => Assert.Matches(
+                        $"^Ondrel: Cannot save {Regex.Escape(_folder[folder])}/settings.json: {Regex.Escape(why)}. The progress of this run since [0-9:]{{8}} was NOT saved$",
+                        line));
+                }
+            }
+        });
+        File.SetUnixFileMode(_folder["read-only"], UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
+    /// <summary>
+    /// A last save that was given up on may still reach the folder, so the folder stays locked until it has; and the stores closed
+    /// after the give-up, with nothing of their own unsaved, close quietly, and so does all that follows them.
+    /// </summary>
+    [Fact]
+    public void ALastSaveGivenUpOnKeepsTheFolderFromAnotherCopyUntilItHasEnded()
+    {
+        var platform = Open();
+        Log.Received += platform.Report;
+        var storage = (SettingsFile)platform.Equip(new Host { Clock = new ManualClock() }).Storage!;
+        storage.Read();
+        using var held = new HeldValues(new Dictionary<string, object> { ["keyAudioMusic"] = 1 });
+        storage.Write(held);
+        held.WaitUntilWriting();
+        try
+        {
+            platform.BeginExit();
+            storage.Close(null);
+            platform.Dispose();
+        }
+        finally
+        {
+            Log.Received -= platform.Report;
+        }
+        Assert.False(platform.HasSavedEverything);
+        Assert.Matches("^Ondrel: Gave up waiting for the disk to save .*settings.json: the progress of this run since [0-9:]{8} may not be saved$", Assert.Single(ErrorLines));
+        _errors.GetStringBuilder().Clear();
+        AssertRefused();
+
+        held.LetGo();
+        Assert.True(SpinWait.SpinUntil(() => storage.IsSaved, TimeSpan.FromSeconds(30)));
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                using var next = DesktopPlatform.Open(["--data-dir", _folder.Root], _output, TextWriter.Null, out _);
+                return next is not null;
+            },
+            TimeSpan.FromSeconds(30)));
+        Assert.Equal(1, new SettingsFile(_folder["settings.json"]).Read()["keyAudioMusic"]);
+    }
+
     private void AssertRefused()
     {
         Assert.Null(DesktopPlatform.Open(["--data-dir", _folder.Root], _output, _errors, out var exitCode));
@@ -332,9 +429,7 @@ public sealed class DesktopPlatformTests : IDisposable
         Assert.StartsWith($"Ondrel: Cannot save {_folder["game-services.json"]}", Assert.Single(ErrorLines));
     }
 
-    /// <summary>Every file and folder under the test's folder, with what each file holds.</summary>
-    private List<string> Snapshot() => [.. Directory.EnumerateFileSystemEntries(_folder.Root, "*", SearchOption.AllDirectories).Order()
-        .Select(path => $"{Path.GetRelativePath(_folder.Root, path)}: {(File.Exists(path) ? File.ReadAllText(path) : "folder")}")];
+    private List<string> Snapshot() => FolderSnapshot.Take(_folder.Root);
 
     private DesktopPlatform Open(params string[] options) => DesktopPlatform.Open(["--data-dir", _folder.Root, .. options], _output, _errors, out _)!;
 }

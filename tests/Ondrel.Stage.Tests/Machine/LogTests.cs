@@ -21,6 +21,42 @@ public sealed class LogTests
     }
 
     [Fact]
+    public void AnEntryQueuedOnlyOnceTheStageHasStoppedIsNeverHeardByTheNextRun()
+    {
+        const string Late = "Written as the stage stopped";
+        List<string> heardNext = [];
+        using ManualResetEventSlim writing = new(), stopped = new();
+        Log.Queuing = message =>
+        {
+            if (message != Late)
+                return;
+            writing.Set();
+            stopped.Wait();
+        };
+        try
+        {
+            var writer = new Thread(() => Log.Warning(Late));
+            using (new BareDriver())
+            {
+                writer.Start();
+                Assert.True(writing.Wait(TimeSpan.FromSeconds(30)));
+            }
+            stopped.Set();
+            writer.Join();
+        }
+        finally
+        {
+            Log.Queuing = null;
+        }
+
+        using var next = new BareDriver();
+        Log.Received += (message, _, _) => heardNext.Add(message);
+        OnAnotherThread(() => Log.Warning("A later run's own"));
+        next.Step();
+        Assert.Equal(["A later run's own"], heardNext);
+    }
+
+    [Fact]
     public void AListenerThatThrowsAtTheStopLeavesTheStopWholeAndItsFailureIsThrownAfterwards()
     {
         List<string> heard = [], heardNext = [];

@@ -207,6 +207,10 @@ public sealed class SettingsTests : IDisposable
         Assert.False(Path.Exists(SaveFile + ".damaged1"));
     }
 
+    /// <summary>
+    /// The first copy is written first, so a kill between the two writes leaves the spare one save behind, and that alone is no copy
+    /// to keep. A first copy behind its spare was put there by somebody, and may hold what the spare lacks.
+    /// </summary>
     [Theory]
     [InlineData("the spare deleted")]
     [InlineData("the spare behind")]
@@ -236,7 +240,9 @@ public sealed class SettingsTests : IDisposable
         Settings.Save();
         Assert.True(SpinWait.SpinUntil(() => Settings.IsWritten, TimeSpan.FromSeconds(30)));
         Assert.All(new[] { SaveFile, SaveFile + ".bak" }, saved => Assert.Equal(2, new SettingsFile(saved).Read()["stars"]));
-        Assert.Empty(Directory.GetFiles(_folder["saves"], "*.replaced*"));
+        var kept = Directory.GetFiles(_folder["saves"], "*.replaced*");
+        Assert.Equal(state == "the first behind" ? [SaveFile + ".replaced1"] : [], kept);
+        Assert.All(kept, copy => Assert.Equal(older, File.ReadAllBytes(copy)));
     }
 
     [Theory]
@@ -310,6 +316,13 @@ public sealed class SettingsTests : IDisposable
             stage.Errors.Clear();
             Settings.SetInt("stars", 1);
             Settings.Save();
+
+            // What the run changed is lost, and the last write says so.
+            FrameLoop.Stop();
+            Assert.Matches(
+                $"^Cannot save {Regex.Escape(SaveFile)}: this user may not read {Regex.Escape(forbidden[0])}. The progress of this run since [0-9:]{{8}} was NOT saved$",
+                Assert.Single(stage.Errors).Split('\n')[0]);
+            stage.Errors.Clear();
         });
 
         Assert.Equal(before, Snapshot());
@@ -481,6 +494,61 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal((3, true), (new SettingsFile(SaveFile).Read()["stars"], file.IsSaved));
     }
 
+    /// <summary>
+    /// Once one store has used up the time that the program gives the last saves, the next is not waited for at all: with nothing of
+    /// its own unsaved it neither throws nor tells of a give-up, even while its last pass is still queued behind the stalled disk.
+    /// </summary>
+    [Fact]
+    public void AStoreWithNothingUnsavedClosesQuietlyAfterTheWaitIsUsedUp()
+    {
+        using var stage = new BareDriver();
+        using var giveUp = new CancellationTokenSource();
+        var file = new SettingsFile(SaveFile) { GiveUp = giveUp.Token };
+        file.Write(new Dictionary<string, object> { ["stars"] = 3 });
+        file.Flush();
+        giveUp.Cancel();
+
+        using var disk = new ManualResetEventSlim();
+        SettingsFile.Writing = path =>
+        {
+            if (path == SaveFile)
+                disk.Wait();
+        };
+        try
+        {
+            file.Close(null);
+            Assert.Empty(stage.Errors);
+        }
+        finally
+        {
+            SettingsFile.Writing = null;
+            disk.Set();
+        }
+        Assert.True(SpinWait.SpinUntil(() => file.IsSaved, TimeSpan.FromSeconds(30)));
+    }
+
+    [Fact]
+    public void TheSameValuesHandedTwiceAreSavedAndAStoreWrittenAfterItsCloseStillTellsItsFailures()
+    {
+        using var stage = new BareDriver();
+        var file = new SettingsFile(SaveFile);
+        var values = new Dictionary<string, object> { ["stars"] = 3 };
+        file.Write(values);
+        file.Flush();
+        file.Write(values);
+        file.Close(null);
+        Assert.True(file.IsSaved);
+
+        Directory.Delete(_folder["saves"], recursive: true);
+        _folder.Write("saves", "a file where the folder should be");
+        file.Write(new Dictionary<string, object> { ["stars"] = 4 });
+        Assert.True(SpinWait.SpinUntil(() => file.IsWritten, TimeSpan.FromSeconds(30)));
+        stage.Step();
+        Assert.StartsWith($"Cannot save {SaveFile}", Assert.Single(stage.Errors));
+        stage.Errors.Clear();
+        Assert.False(file.IsSaved);
+    }
+
     [Fact]
     public void AtThirtyFramesASecondAFrameWaitsForASaveAsLongAsItCounts()
     {
@@ -513,9 +581,7 @@ public sealed class SettingsTests : IDisposable
         }
     }
 
-    /// <summary>Every file under the saves' folder, with what each holds.</summary>
-    private List<string> Snapshot() => [.. Directory.EnumerateFiles(_folder["saves"]).Order()
-        .Select(path => $"{Path.GetFileName(path)}: {Convert.ToHexString(File.ReadAllBytes(path))}")];
+    private List<string> Snapshot() => FolderSnapshot.Take(_folder["saves"]);
 
     private BareDriver Start() => new(host => host with { Storage = new SettingsFile(SaveFile) });
 

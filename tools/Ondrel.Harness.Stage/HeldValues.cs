@@ -1,13 +1,13 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 
-namespace Ondrel.Stage.Tests;
+namespace Ondrel.Harness;
 
 /// <summary>
 /// Settings whose writing, once it has begun, waits until the test lets it go: a write that has reached a disk that stalls, with the
 /// writer's thread held inside it as a stalled disk would hold it.
 /// </summary>
-internal sealed class HeldValues(IReadOnlyDictionary<string, object> values) : IReadOnlyDictionary<string, object>, IDisposable
+public sealed class HeldValues(IReadOnlyDictionary<string, object> values) : IReadOnlyDictionary<string, object>, IDisposable
 {
     private readonly ManualResetEventSlim _writing = new(), _open = new();
 
@@ -21,7 +21,11 @@ internal sealed class HeldValues(IReadOnlyDictionary<string, object> values) : I
 
     public object this[string key] => values[key];
 
-    public void WaitUntilWriting() => Assert.True(_writing.Wait(TimeSpan.FromSeconds(30)), "The write never began.");
+    public void WaitUntilWriting()
+    {
+        if (!_writing.Wait(TimeSpan.FromSeconds(30)))
+            throw new TimeoutException("The write never began.");
+    }
 
     public void LetGo() => _open.Set();
 
