@@ -8,7 +8,10 @@ public interface ISettingsStorage
     /// <summary>Older copies of what the last <see cref="Read"/> gave, newest first, to stand in for a value that proves damaged.</summary>
     IReadOnlyList<IReadOnlyDictionary<string, object>> ReadSpares() => [];
 
-    /// <summary>Keys that the last <see cref="Read"/> found holding neither an integer nor a text, and so left out of what it gave.</summary>
+    /// <summary>
+    /// Keys that the last <see cref="Read"/> left out of what it gave: those holding neither an integer nor a text, and those that
+    /// are no Unicode or whose text is none.
+    /// </summary>
     IReadOnlySet<string> UnreadableKeys => new HashSet<string>();
 
     /// <summary>Whether every copy of the store held what the last <see cref="Read"/> gave. If not, the next write brings them back in step.</summary>
