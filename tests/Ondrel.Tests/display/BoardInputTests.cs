@@ -53,7 +53,7 @@ public sealed class BoardInputTests
     {
         using var game = new BoardRig(Pair);
         Input.PostButton(game.PointOf(0), held: true);
-        Input.PostButton(game.PointOf(1), held: false);
+        Input.PostButton(game.At(14, 0), held: false);
         game.Step(3);
         Assert.Equal("0:1", game.Signals);
 
@@ -90,19 +90,21 @@ public sealed class BoardInputTests
     }
 
     /// <summary>
-    /// The line is cut at the first element it meets, so a drag that overshoots a receiver still ends on its outline; only the pointer
-    /// says whether the player is on it. The receiver lights, and the release connects, only while the pointer is within its reach,
-    /// whether the drag went by way of the receiver or around it, and a release outside the window makes nothing.
+    /// The line is cut at the first element it meets, and its cut end decides: a drag that goes on past a receiver on its line ends on
+    /// that receiver, lights it and connects to it, wherever the pointer is, outside the window included, and whichever way the drag came.
+    /// A pointer beside the receiver and off its line lights nothing. A sender beside the lit receiver, nearer to the line's end and
+    /// cutting it short, leaves it lit while the pointer is within its reach.
     /// </summary>
     [Theory]
-    [InlineData(8, 0, 8f, 0.5f, true)]
-    [InlineData(8, 0, 12.7f, 0, false)]
-    [InlineData(0, 7, 12.7f, 0, false)]
-    [InlineData(8, 0, 8f, 4, false)]
-    [InlineData(8, 0, null, 0, false)]
-    public void OnlyThePointerOnAReceiverLightsItAndConnects(float viaX, float viaY, float? x, float y, bool connects)
+    [InlineData("", 8, 0, 8f, 0.5f, true)]
+    [InlineData("", 8, 0, 12.7f, 0, true)]
+    [InlineData("", 0, 7, 12.7f, 0, true)]
+    [InlineData("", 8, 0, 8f, 4, false)]
+    [InlineData("", 8, 0, null, 0, true)]
+    [InlineData("; Transmitter amount=1 position=5.8,1.4,0", 8, 0, 8f, 1.25f, true)]
+    public void AReceiverOnTheLineLightsAndConnectsWhereverThePointerGoesOn(string beside, float viaX, float viaY, float? x, float y, bool connects)
     {
-        using var game = new BoardRig(Pair);
+        using var game = new BoardRig(Pair + beside);
         var glow = game.Board.engine.Element<AbstractElement>(1).Owner.GetAllBelow<GlowActive>().Single().Owner.Get<Sprite>();
         // Far to the right of the window, on the line through both elements.
         var end = x is { } inside ? game.At(inside, y) : game.At(8, 0) + new Vector2(4000, 0);

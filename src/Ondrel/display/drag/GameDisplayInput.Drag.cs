@@ -11,9 +11,6 @@ public sealed partial class GameDisplayInput
     private IReceiver? _lastActivated;
     private Vector3 _dragEndPoint;
 
-    /// <summary>Where the pointer is, in the coordinates of the drag's end before the line is cut short.</summary>
-    private Vector3 _pointed;
-
     public void StartSignalNear(IReceiver receiver)
     {
         StopSignalNear();
@@ -64,7 +61,7 @@ public sealed partial class GameDisplayInput
         StartSignalDrag();
         var (line, audio, source) = (_display.signalDrawLine, GameAudio.instance, (AbstractElement)origin);
         var from = PositionOf(source) with { Z = DragDepth };
-        _pointed = _dragEndPoint = _display.cameraGameGUI.ScreenToWorld(pointer.XY()) with { Z = DragDepth };
+        var pointed = _dragEndPoint = _display.cameraGameGUI.ScreenToWorld(pointer.XY()) with { Z = DragDepth };
         TestForLineBlocks(from, _dragEndPoint, out var signalBlocked, out var elementBlocked);
         _display.particleBlockSpark.Position = _display.GetGamePosition(_dragEndPoint);
         _display.particleBlockSpark.IsActive = signalBlocked;
@@ -81,7 +78,7 @@ public sealed partial class GameDisplayInput
         else
             audio.StopSignalDrag();
         if (candidate is not null)
-            Approach(origin, candidate, distance);
+            Approach(origin, candidate, distance, pointed);
         if (signalBlocked && !elementBlocked && _lastActivated is null)
             audio.PlaySignalBlocked();
         else
@@ -106,11 +103,13 @@ public sealed partial class GameDisplayInput
         return nearest;
     }
 
-    private void Approach(ITransmitter origin, AbstractElement candidate, float distance)
+    /// <param name="pointer">Where the pointer is, in the coordinates of the drag's end before it is cut short.</param>
+    private void Approach(ITransmitter origin, AbstractElement candidate, float distance, Vector3 pointer)
     {
-        // The line is cut at the first element it meets, so a drag that has gone past a receiver still ends on its outline, and a
-        // sender beside the lit receiver may be nearer to that end: only the pointer says whether the player is on the receiver.
-        if (_lastActivated is AbstractElement lit && !IsPointedAt(lit, NearMargin))
+        // The line's end decides, so a drag that goes on past a receiver ends on its outline and lights it, wherever the pointer is.
+        // A sender beside the lit receiver may be nearer to that end, and may even cut the line short:
+        // the receiver stays lit, and the release connects to it, while the pointer is within its reach.
+        if (_lastActivated is AbstractElement lit && lit != candidate && Maths.Distance2D(PositionOf(lit), pointer) > DropRadiusOf(lit, NearMargin))
             StopSignalNear();
 
         var dropRadius = DropRadiusOf(candidate);
@@ -118,7 +117,7 @@ public sealed partial class GameDisplayInput
         if (candidate is IReceiver receiver)
         {
             isReceptive = _engine.CanConnect(origin, receiver);
-            var isNear = distance <= DropRadiusOf(candidate, NearMargin) && IsPointedAt(candidate, NearMargin);
+            var isNear = distance <= DropRadiusOf(candidate, NearMargin);
             if (receiver != _lastActivated && isNear && isReceptive)
             {
                 StartSignalNear(receiver);
@@ -133,8 +132,6 @@ public sealed partial class GameDisplayInput
             _display.prompts.LogInvalidConnection((AbstractElement)origin, candidate, _dragEndPoint, dropRadius);
         GameAudio.instance.PlayReceptive(distance, dropRadius, Time.Delta, isReceptive, _display.level.worldID);
     }
-
-    private bool IsPointedAt(AbstractElement element, float margin) => Maths.Distance2D(PositionOf(element), _pointed) <= DropRadiusOf(element, margin);
 
     private void ShowNear(IReceiver receiver, bool isNear)
     {

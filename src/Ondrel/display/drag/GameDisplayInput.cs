@@ -153,8 +153,8 @@ public sealed partial class GameDisplayInput
 
     private void Drop(ITransmitter origin)
     {
-        // A lit receiver is where the line is drawn, so it is what the release connects to. Any other must have the pointer on it
-        // as well as the line's end, which a line cut short on its outline has though the pointer went on past it.
+        // A lit receiver is where the line is drawn, so it is what the release connects to. Any other must hold the line's end,
+        // which a line that went on past it has on its outline.
         var target = !CanDrag ? null
             : _lastActivated is { } lit && _engine.CanConnect(origin, lit) ? lit
             : _engine.receivers.FirstOrDefault(Accepts);
@@ -169,7 +169,6 @@ public sealed partial class GameDisplayInput
 
         bool Accepts(IReceiver receiver) => receiver is AbstractElement element
             && Maths.Distance2D(PositionOf(element), _dragEndPoint) <= DropRadiusOf(element) + DropSlack
-            && Maths.Distance2D(PositionOf(element), _pointed) <= DropRadiusOf(element) + DropSlack
             && _engine.CanConnect(origin, receiver);
     }
 
