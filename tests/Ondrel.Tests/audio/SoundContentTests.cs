@@ -270,7 +270,7 @@ public sealed partial class SoundContentTests : AudioRig
     [GeneratedRegex("^Audio/Loops/(Menus|In Game|Level Complete|Trophies)/")]
     private static partial Regex MusicPath();
 
-    [GeneratedRegex("^Audio/(Loops/Receptive/|Events/Interface/(star-award|prompt|level-start)$|Events/Components/(base-station|broadcast-bloom|repeater)$)")]
+    [GeneratedRegex("^Audio/(Loops/Receptive/|Events/SignalFlows/|Events/Interface/(star-award|prompt|level-start)$|Events/Components/(base-station|broadcast-bloom|repeater)$)")]
     private static partial Regex KeylessPath();
 
     [GeneratedRegex(@"(?:timbre._|tap-|lv_comp)(\d+)")]
