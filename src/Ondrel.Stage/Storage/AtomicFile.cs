@@ -46,13 +46,12 @@ public static class AtomicFile
     /// <exception cref="UnauthorizedAccessException">The same, for want of the right.</exception>
     public static string SetAside(string path, string label = Damaged)
     {
-        while (true)
+        // A name that another takes in the meantime passes to the next, so the search ends even if the system misjudges a name as free.
+        for (var number = 1; ; number++)
         {
-            var aside = FreeAsideName(path, label);
-            if (TryRename(path, aside))
+            var aside = $"{path}.{label}{number}";
+            if (!SystemCalls.IsTaken(aside) && TryRename(path, aside))
                 return aside;
-
-            // Another took that name in the meantime.
         }
     }
 
