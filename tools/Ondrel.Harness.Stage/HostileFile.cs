@@ -14,6 +14,20 @@ public static class HostileFile
     /// <summary>A sparse file of 3 GB, which takes no room on the disk.</summary>
     public const string Huge = "huge";
 
+    /// <summary>
+    /// Opens a pipe's other end, which lets go whoever waits in its own open of the pipe, and says whether somebody did within the
+    /// time. If nobody did, this opens the first end too, so that nothing is left waiting.
+    /// </summary>
+    public static bool LetGo(string pipe, TimeSpan patience)
+    {
+        var writing = Task.Run(() => new FileStream(pipe, FileMode.Open, FileAccess.Write).Dispose());
+        if (writing.Wait(patience))
+            return true;
+        using (new FileStream(pipe, FileMode.Open, FileAccess.Read))
+            writing.Wait();
+        return false;
+    }
+
     public static void Make(string path, string kind)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -32,6 +32,9 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
     // The texts that the game cannot read, by key, on the worker, and whether a copy of each is kept.
     private readonly Dictionary<string, (string Text, bool IsKept)> _unreadable = [];
 
+    // Keys whose files could not be read nor set aside, on the worker: they are left alone, unread and unwritten, for the rest of the run.
+    private readonly HashSet<string> _unmovable = [];
+
     // Keys whose files changed and that the game has not heard of yet, each with the number of its latest change: what it asked to
     // write there was asked without knowing.
     private readonly ConcurrentDictionary<string, long> _unheard = [];
@@ -307,6 +310,8 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
     {
         text = null;
         var path = FileFor(key);
+        if (_unmovable.Contains(key))
+            return false;
         if (!Path.Exists(path))
         {
             _lastRead.Remove(key);
@@ -325,11 +330,29 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
         }
         catch (InvalidDataException failure)
         {
-            var aside = AtomicFile.SetAside(path);
-            Log.Warning($"Cannot read {path}, so it is set aside as {Path.GetFileName(aside)}: {failure.Message}");
-            text = null;
+            SetAside(key, failure);
             _lastRead.Remove(key);
             return _onDisk.ContainsKey(key);
+        }
+    }
+
+    /// <summary>A file that cannot be moved is told of once and left where it stands, since only a copy would take it away.</summary>
+    private void SetAside(string key, InvalidDataException failure)
+    {
+        var path = FileFor(key);
+        try
+        {
+            var aside = AtomicFile.SetAside(path);
+            Log.Warning($"Cannot read {path}, so it is set aside as {Path.GetFileName(aside)}: {failure.Message}");
+        }
+        catch (FileNotFoundException)
+        {
+            // Gone already, and the next pass finds whatever comes in its place.
+        }
+        catch (Exception moving) when (AtomicFile.IsDiskFailure(moving))
+        {
+            _unmovable.Add(key);
+            Log.Warning($"Cannot read {path} or set it aside, so it is left alone in this run: {failure.Message}; {moving.Message}");
         }
     }
 
@@ -362,7 +385,7 @@ internal sealed class FolderCloudStore(string folder, IReadOnlyList<string> keys
     private void Write(string key, string text)
     {
         var file = FileFor(key);
-        if (_onDisk.GetValueOrDefault(key) == text && File.Exists(file))
+        if (_unmovable.Contains(key) || (_onDisk.GetValueOrDefault(key) == text && File.Exists(file)))
             return;
         AtomicFile.Write(file, Encoding.UTF8.GetBytes(text));
         _onDisk[key] = text;

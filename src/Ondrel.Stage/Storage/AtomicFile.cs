@@ -42,16 +42,17 @@ public static class AtomicFile
 
     /// <summary>Moves a file out of the way, untouched, to the first free name of the form NAME.damagedN (or whatever the label says).</summary>
     /// <returns>The new name.</returns>
+    /// <exception cref="IOException">The system refused to move it, so it stands where it stood.</exception>
+    /// <exception cref="UnauthorizedAccessException">The same, for want of the right.</exception>
     public static string SetAside(string path, string label = Damaged)
     {
-        var aside = FreeAsideName(path, label);
-
-        // A folder, or a link to one, is moved as it stands.
-        if (Directory.Exists(path))
-            Directory.Move(path, aside);
-        else
-            File.Move(path, aside);
-        return aside;
+        // A name that another takes in the meantime passes to the next, so the search ends even if the system misjudges a name as free.
+        for (var number = 1; ; number++)
+        {
+            var aside = $"{path}.{label}{number}";
+            if (!SystemCalls.IsTaken(aside) && TryRename(path, aside))
+                return aside;
+        }
     }
 
     /// <summary>Keeps these bytes of a file that cannot be read, whole, under the first free name of the form NAME.damagedN.</summary>
@@ -127,5 +128,38 @@ public static class AtomicFile
         && !name.AsSpan(fileName.Length + 1, DraftMarkLength).ContainsAnyExcept(DraftMarkDigits);
 
     private static string FreeAsideName(string path, string label) =>
-        Enumerable.InfiniteSequence(1, 1).Select(number => $"{path}.{label}{number}").First(name => !Path.Exists(name));
+        Enumerable.InfiniteSequence(1, 1).Select(number => $"{path}.{label}{number}").First(name => !SystemCalls.IsTaken(name));
+
+    /// <summary>
+    /// Renames, and never copies: a copy would follow a link and wait on a pipe, and it stays behind when the file may not be removed.
+    /// A link or a folder is moved as it stands.
+    /// </summary>
+    /// <returns>False where the new name was taken.</returns>
+    private static bool TryRename(string path, string aside)
+    {
+        // Within one folder Windows moves a file or a folder by its name alone, and never over another.
+        if (OperatingSystem.IsWindows())
+        {
+            try
+            {
+                if (Directory.Exists(path))
+                    Directory.Move(path, aside);
+                else
+                    File.Move(path, aside);
+                return true;
+            }
+            catch (IOException) when (Path.Exists(aside))
+            {
+                return false;
+            }
+        }
+
+        // A file system that cannot keep from replacing gets the name that was just found free.
+        if (SystemCalls.RenameWithoutReplacing(path, aside) is { } isRenamed)
+            return isRenamed;
+        if (SystemCalls.IsTaken(aside))
+            return false;
+        SystemCalls.RenameReplacing(path, aside);
+        return true;
+    }
 }

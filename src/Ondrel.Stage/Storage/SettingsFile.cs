@@ -32,9 +32,13 @@ public sealed class SettingsFile(string path) : ISettingsStorage
     private volatile bool _isClosing;
     private int _saveCount;
 
-    // Why nothing is written in this run, when a copy may not be read; and what the last read gave, to tell whether the run changed it.
-    private string? _whyNotWritten;
+    // Why nothing is written in this run, when a copy may not be read or cannot be set aside; and what the last read gave, to tell
+    // whether the run changed it.
+    private volatile string? _whyNotWritten;
     private IReadOnlyDictionary<string, object> _read = new Dictionary<string, object>();
+
+    // Why a copy that had to be set aside could not be, once that is known.
+    private string? _unmovable;
 
     // The wall clock's time of the first values handed over that are not on the disk yet, for the player to know what a failure
     // costs; and of the first handed over since the writer last took the newest.
@@ -316,7 +320,9 @@ public sealed class SettingsFile(string path) : ISettingsStorage
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            SetAsideIfUnreadableOrDiffering(file);
+            SetAsideUnreadableOrDiffering();
+            if (_unmovable is { } refusal)
+                return refusal;
             AtomicFile.Write(file, bytes);
             if (_written is null)
                 AtomicFile.DeleteOldDrafts(file);
@@ -328,13 +334,32 @@ public sealed class SettingsFile(string path) : ISettingsStorage
         }
     }
 
-    private void SetAsideIfUnreadableOrDiffering(string file)
+    /// <summary>Both copies are set aside before either is written, so that one that cannot be moved has nothing written beside it.</summary>
+    private void SetAsideUnreadableOrDiffering()
     {
-        if (_unreadable.Contains(file) && File.Exists(file))
-            AtomicFile.SetAside(file);
-        _unreadable.Remove(file);
-        if (_differing.Contains(file) && File.Exists(file))
-            AtomicFile.SetAside(file, AtomicFile.Replaced);
-        _differing.Remove(file);
+        foreach (var file in _copies)
+        {
+            SetAside(file, _unreadable, AtomicFile.Damaged);
+            SetAside(file, _differing, AtomicFile.Replaced);
+        }
+    }
+
+    private void SetAside(string file, HashSet<string> waiting, string label)
+    {
+        if (_unmovable is not null || !waiting.Contains(file))
+            return;
+        try
+        {
+            if (File.Exists(file))
+                AtomicFile.SetAside(file, label);
+            waiting.Remove(file);
+        }
+        catch (Exception failure) when (AtomicFile.IsDiskFailure(failure) && failure is not FileNotFoundException)
+        {
+            // It stands as it stood, and may hold progress, as one that may not be read may: nothing is written beside it, and
+            // nothing tried again, in this run.
+            _unmovable = $"Cannot set {file} aside, so nothing will be saved there in this run: {failure.Message}";
+            _whyNotWritten ??= $"{file} cannot be set aside";
+        }
     }
 }

@@ -6,6 +6,9 @@ public sealed class CloudFolderTests : IDisposable
 {
     private const string CloudFile = "cloud/ondrel-keyGameProgress.json";
 
+    /// <summary>Far longer than a pass over the cloud folder takes, and far shorter than a wait for the other end of a pipe that nobody opens.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
     private readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
@@ -126,6 +129,46 @@ public sealed class CloudFolderTests : IDisposable
                 entry => new FileInfo(entry).LinkTarget is null && File.ReadAllText(entry).Contains(Secret));
         }
         Assert.True(Path.Exists(_folder["cloud/ondrel-somebodyElses.json"]));
+    }
+
+    [OrdinaryUserFact]
+    public void FilesThatCannotBeSetAsideAreToldOnceAndLeftAloneWithNothingBehindThemOpenedOrCopied()
+    {
+        const string AchievementsFile = "cloud/ondrel-offlineAchievements.json";
+        if (!OperatingSystem.IsLinux())
+            throw new PlatformNotSupportedException("Skipped where there is no ordinary user to act.");
+        _folder.Write("elsewhere/private", "a private key of the player's");
+        File.SetUnixFileMode(_folder["elsewhere/private"], UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        HostileFile.Make(_folder["elsewhere/pipe"], HostileFile.Pipe);
+        Directory.CreateDirectory(_folder["cloud"]);
+        File.CreateSymbolicLink(_folder[CloudFile], _folder["elsewhere/pipe"]);
+        File.CreateSymbolicLink(_folder[AchievementsFile], _folder["elsewhere/private"]);
+        _folder.Write("a/config.json", """{ "cloudFolder": "../cloud" }""");
+        var before = Listing();
+        File.SetUnixFileMode(_folder["cloud"], UnixFileMode.UserRead | UnixFileMode.UserExecute);
+
+        try
+        {
+            var playing = Task.Run(() => OrdinaryUser.Run(() =>
+            {
+                using var run = new DesktopRun(_folder["a"]);
+                run.Await(() => DesktopRun.IsCloudAvailable);
+                Complete(1);
+                for (var pass = 0; pass < 3; pass++)
+                    Assert.True(run.Cloud.RequestExchange().Wait(Patience));
+                Assert.Equal(
+                    [$"Cannot read {_folder[CloudFile]} or set it aside", $"Cannot read {_folder[AchievementsFile]} or set it aside"],
+                    run.Warnings.Select(warning => warning.Split(',')[0]).Order());
+            }));
+            if (!SpinWait.SpinUntil(() => playing.IsCompleted, 2 * Patience))
+                Assert.Fail(HostileFile.LetGo(_folder["elsewhere/pipe"], Patience) ? "The cloud folder's worker waited in the pipe's open" : "The run never ended");
+            playing.GetAwaiter().GetResult();
+        }
+        finally
+        {
+            File.SetUnixFileMode(_folder["cloud"], UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        Assert.Equal(before, Listing());
     }
 
     [Fact]
@@ -299,6 +342,10 @@ public sealed class CloudFolderTests : IDisposable
         Assert.False(File.Exists(old));
         Assert.True(File.Exists(young));
     }
+
+    /// <summary>Every entry of the cloud folder: a link with its target, or a file with its size.</summary>
+    private List<string> Listing() => [.. Directory.EnumerateFileSystemEntries(_folder["cloud"]).Order()
+        .Select(path => new FileInfo(path) is var entry && entry.LinkTarget is { } target ? $"{path} -> {target}" : $"{path}: {entry.Length}")];
 
     private void AwaitSaved(DesktopRun run, string completed) =>
         run.Await(() => File.Exists(_folder[CloudFile]) && File.ReadAllText(_folder[CloudFile]).Contains($"\"_completed\":{completed}"));

@@ -328,6 +328,41 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(before, Snapshot());
     }
 
+    [UnmovableFilesTheory]
+    [InlineData("damaged")]
+    [InlineData("saved less often")]
+    public void ACopyThatCannotBeSetAsideIsToldOnceAndLeftAsItStandsWithNothingSavedBesideItForTheRestOfTheRun(string state)
+    {
+        _folder.Write("saves/settings.json.bak", """{ "stars": 71, "saveCount": 8 }""");
+        _folder.Write("saves/settings.json", state == "damaged" ? "{\"stars\": 4" : """{ "stars": 10, "saveCount": 3 }""");
+        var before = Snapshot();
+        var file = new SettingsFile(SaveFile);
+        var stage = new BareDriver(host => host with { Storage = file });
+        using (new UnmovableFile(SaveFile))
+        {
+            Assert.Equal(71, Settings.GetInt("stars"));
+            Settings.SetInt("stars", 72);
+            Settings.Save();
+            Assert.True(SpinWait.SpinUntil(() => file.IsWritten, TimeSpan.FromSeconds(30)));
+            stage.Step();
+            Assert.Equal(before, Snapshot());
+        }
+
+        // It could be moved now, and still nothing is tried again in this run.
+        Settings.SetInt("stars", 73);
+        Settings.Save();
+        Assert.True(SpinWait.SpinUntil(() => file.IsWritten, TimeSpan.FromSeconds(30)));
+        stage.Step();
+        Assert.Equal(
+            [.. state == "damaged" ? [$"Cannot read {SaveFile}, so it will be set aside"] : Array.Empty<string>(), $"Cannot set {SaveFile} aside, so nothing will be saved there in this run"],
+            stage.Errors.Select(line => line.Split(':')[0]));
+        stage.Errors.Clear();
+
+        var stop = Assert.Throws<InvalidOperationException>(stage.Dispose);
+        Assert.EndsWith("was NOT saved", stop.Message.Split('\n')[1]);
+        Assert.Equal(before, Snapshot());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -1,12 +1,12 @@
 using System.Diagnostics;
 
-namespace Ondrel.Desktop.Tests;
+namespace Ondrel.Harness;
 
 /// <summary>
 /// A file that nobody may write, not even the superuser that the tests may run as, for as long as this lasts.
 /// A folder or a file made read-only would stop only other users.
 /// </summary>
-internal sealed class ImmutableFile : IDisposable
+public sealed class ImmutableFile : IDisposable
 {
     private readonly string _path;
 
