@@ -23,7 +23,7 @@ public sealed unsafe class GameWindow : IDisposable
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11,kmsdrm");
         // Left to itself SDL falls back on drivers that show nothing, and the game would play on unseen.
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
-            throw new WindowException("Ondrel needs a display, and none was found.");
+            throw new WindowException("no display was found, and the game needs one");
 
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
@@ -35,7 +35,7 @@ public sealed unsafe class GameWindow : IDisposable
             | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | (isHidden ? SDL_WindowFlags.SDL_WINDOW_HIDDEN : 0));
         _context = _window is null ? null : SDL_GL_CreateContext(_window);
         if (_context is null)
-            throw new WindowException($"Ondrel needs OpenGL 3.3, and this machine could not provide it ({SDL_GetError()?.ReplaceLineEndings(" ")}).");
+            throw new WindowException($"this machine could not provide OpenGL 3.3, which the game needs ({SDL_GetError()})");
 
         SDL_SetWindowMinimumSize(_window, SmallestWidth, SmallestHeight);
         SDL_GL_SetSwapInterval(1);

@@ -39,6 +39,6 @@ public sealed class ProgramTests
         using var data = new TempFolder();
         using var program = new RunningProgram(data, hasDisplay: false);
 
-        Assert.Equal((1, "Ondrel needs a display, and none was found.\n"), program.WaitForExit());
+        Assert.Equal((1, "Ondrel: no display was found, and the game needs one\n"), program.WaitForExit());
     }
 }
