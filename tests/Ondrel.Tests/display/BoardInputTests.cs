@@ -64,7 +64,7 @@ public sealed class BoardInputTests
 
     /// <summary>
     /// A sender beside the lit receiver can be nearer to the drag's end; the line stays on the receiver, and so does the release, for as long
-    /// as the end is within the receiver's reach. Beyond it, the line follows the pointer and the release makes nothing, though the sender is
+    /// as the pointer is within the receiver's reach. Beyond it, the line follows the pointer and the release makes nothing, though the sender is
     /// still the nearest element.
     /// </summary>
     [Theory]
