@@ -1,3 +1,5 @@
+using System.Runtime.Versioning;
+
 namespace Ondrel.Stage.Tests;
 
 public sealed class AtomicFileTests : IDisposable
@@ -12,13 +14,13 @@ public sealed class AtomicFileTests : IDisposable
     public AtomicFileTests()
     {
         _folder.Write("elsewhere/private", Secret);
-        Directory.CreateDirectory(_folder["shared"]);
+        Directory.CreateDirectory(_folder["synced"]);
     }
 
     public void Dispose()
     {
         if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(_folder["shared"], UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            File.SetUnixFileMode(_folder["synced"], UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         _folder.Dispose();
     }
 
@@ -27,13 +29,12 @@ public sealed class AtomicFileTests : IDisposable
     [InlineData("a pipe")]
     [InlineData("a link to a private file")]
     [InlineData("a folder")]
+    [SupportedOSPlatform("linux")]
     public void AFileInAFolderThatMayNotBeWrittenIsLeftAsItStandsWithNothingOfItOpenedOrCopied(string kind)
     {
-        if (!OperatingSystem.IsLinux())
-            throw new PlatformNotSupportedException("Skipped where there is no ordinary user to act.");
         File.SetUnixFileMode(_folder["elsewhere/private"], UnixFileMode.UserRead | UnixFileMode.UserWrite);
         HostileFile.Make(_folder["elsewhere/pipe"], HostileFile.Pipe);
-        var file = _folder["shared/ondrel-keyGameProgress.json"];
+        var file = _folder["synced/ondrel-keyGameProgress.json"];
         var pipe = kind == "a pipe" ? file : _folder["elsewhere/pipe"];
         switch (kind)
         {
@@ -47,11 +48,11 @@ public sealed class AtomicFileTests : IDisposable
                 File.CreateSymbolicLink(file, _folder["elsewhere/private"]);
                 break;
             default:
-                _folder.Write("shared/ondrel-keyGameProgress.json/notes", "the player's");
+                _folder.Write("synced/ondrel-keyGameProgress.json/notes", "the player's");
                 break;
         }
         var before = Listing();
-        File.SetUnixFileMode(_folder["shared"], UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        File.SetUnixFileMode(_folder["synced"], UnixFileMode.UserRead | UnixFileMode.UserExecute);
 
         var moving = Task.Run(() => OrdinaryUser.Run(() => AtomicFile.SetAside(file)));
         if (!SpinWait.SpinUntil(() => moving.IsCompleted, Patience))
@@ -67,9 +68,9 @@ public sealed class AtomicFileTests : IDisposable
     [InlineData(3)]
     public void AFileIsSetAsideUnderTheFirstFreeNameAndALinkAsALink(int taken)
     {
-        var file = _folder["shared/ondrel-keyGameProgress.json"];
+        var file = _folder["synced/ondrel-keyGameProgress.json"];
         for (var number = 1; number < taken; number++)
-            _folder.Write($"shared/ondrel-keyGameProgress.json.damaged{number}", "earlier damage");
+            _folder.Write($"synced/ondrel-keyGameProgress.json.damaged{number}", "earlier damage");
 
         // A link that leads nowhere takes its name as much as a file does.
         File.CreateSymbolicLink($"{file}.damaged{taken}", _folder["nowhere"]);
